@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// This frame's input, filled by the desktop from its devices (or by a script or test driver)
+/// before the frame runs. Pointer positions are in window pixels.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.F12 + 1;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _up = new bool[KeyCount];
+    private readonly bool[] _mouseHeld = new bool[3];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly bool[] _mouseUp = new bool[3];
+    private readonly System.Text.StringBuilder _typed = new();
+
+    public Vector2 mousePosition { get; private set; }
+    public Vector2 mouseDelta { get; set; }
+    public float scrollDelta { get; set; }
+    public bool hasFocus { get; set; } = true;
+
+    /// <summary>The game asks for the cursor to be captured (mouse look); the desktop obeys.</summary>
+    public bool cursorLocked { get; set; }
+
+    public string inputString { get; private set; } = "";
+
+    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKeyDown(Key key) => _down[(int)key];
+    public bool GetKeyUp(Key key) => _up[(int)key];
+    public bool GetMouseButton(int button) => _mouseHeld[button];
+    public bool GetMouseButtonDown(int button) => _mouseDown[button];
+    public bool GetMouseButtonUp(int button) => _mouseUp[button];
+
+    public void SetKey(Key key, bool held)
+    {
+        var i = (int)key;
+        if (held && !_held[i]) _down[i] = true;
+        if (!held && _held[i]) _up[i] = true;
+        _held[i] = held;
+    }
+
+    public void SetMouseButton(int button, bool held)
+    {
+        if (held && !_mouseHeld[button]) _mouseDown[button] = true;
+        if (!held && _mouseHeld[button]) _mouseUp[button] = true;
+        _mouseHeld[button] = held;
+    }
+
+    public void MovePointer(Vector2 position) => mousePosition = position;
+
+    public void Type(string text) => _typed.Append(text);
+
+    public void Type(char c) => _typed.Append(c);
+
+    /// <summary>Releases everything held (the window lost focus).</summary>
+    public void ReleaseAll()
+    {
+        for (var i = 0; i < KeyCount; i++) SetKey((Key)i, false);
+        for (var b = 0; b < 3; b++) SetMouseButton(b, false);
+    }
+
+    internal void BeginFrame()
+    {
+        inputString = _typed.Length == 0 ? "" : _typed.ToString();
+        _typed.Clear();
+    }
+
+    internal void EndFrame()
+    {
+        Array.Clear(_down);
+        Array.Clear(_up);
+        Array.Clear(_mouseDown);
+        Array.Clear(_mouseUp);
+        mouseDelta = Vector2.Zero;
+        scrollDelta = 0;
+    }
+}

@@ -1,0 +1,81 @@
+namespace Engine;
+
+/// <summary>
+/// The one-line log: every call becomes exactly one line, kept in a ring that tests read
+/// and copied to stdout and to the log file when those sinks are attached.
+/// </summary>
+public sealed class LogBook
+{
+    public const int DefaultCapacity = 4096;
+
+    private readonly string[] _ring;
+    private int _next;
+    private int _count;
+    private readonly List<TextWriter> _sinks = new();
+
+    public LogBook(int capacity = DefaultCapacity) => _ring = new string[capacity];
+
+    public int Count => _count;
+
+    /// <summary>Total lines written since creation, including those the ring has dropped.</summary>
+    public long Written { get; private set; }
+
+    public void Attach(TextWriter sink) => _sinks.Add(sink);
+
+    public void Detach(TextWriter sink) => _sinks.Remove(sink);
+
+    public void Write(string message)
+    {
+        var line = OneLine(message);
+        _ring[_next] = line;
+        _next = (_next + 1) % _ring.Length;
+        if (_count < _ring.Length) _count++;
+        Written++;
+        for (var i = 0; i < _sinks.Count; i++)
+        {
+            try
+            {
+                _sinks[i].WriteLine(line);
+                _sinks[i].Flush();
+            }
+            catch (IOException)
+            {
+                // A full disk or closed pipe must not take the game down with its log.
+            }
+            catch (ObjectDisposedException)
+            {
+            }
+        }
+    }
+
+    /// <summary>The kept lines, oldest first.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            var lines = new string[_count];
+            var start = (_next - _count + _ring.Length) % _ring.Length;
+            for (var i = 0; i < _count; i++) lines[i] = _ring[(start + i) % _ring.Length];
+            return lines;
+        }
+    }
+
+    public bool Contains(string text)
+    {
+        foreach (var line in Lines)
+            if (line.Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public void Clear()
+    {
+        _next = 0;
+        _count = 0;
+    }
+
+    private static string OneLine(string message)
+    {
+        if (message.IndexOfAny(['\n', '\r']) < 0) return message;
+        return message.Replace("\r\n", " | ", StringComparison.Ordinal).Replace('\n', '|').Replace('\r', '|');
+    }
+}

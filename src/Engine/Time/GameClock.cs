@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>Frame time: scaled by the global time scale for play, unscaled for the UI and the host's countdowns.</summary>
+public sealed class GameClock
+{
+    private float _timeScale = 1f;
+
+    /// <summary>A stalled frame counts as at most this long, so one hitch cannot teleport the game.</summary>
+    public float maximumDeltaTime { get; set; } = 1f / 3f;
+
+    public float deltaTime { get; private set; }
+    public float unscaledDeltaTime { get; private set; }
+    public double ScaledTime { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public float time => (float)ScaledTime;
+    public float unscaledTime => (float)UnscaledTime;
+    public long frameCount { get; private set; }
+
+    public float timeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+    }
+
+    internal void BeginFrame(float realDelta)
+    {
+        var dt = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, maximumDeltaTime) : 0f;
+        frameCount++;
+        unscaledDeltaTime = dt;
+        deltaTime = dt * _timeScale;
+        UnscaledTime += dt;
+        ScaledTime += deltaTime;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Where a UI element sits in its parent: anchors as fractions of the parent (0,0 top left,
+/// 1,1 bottom right) and offsets in reference pixels from those anchors.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 anchorMin = Vector2.Zero;
+    public Vector2 anchorMax = Vector2.One;
+    public Vector2 offsetMin = Vector2.Zero;
+    public Vector2 offsetMax = Vector2.Zero;
+
+    /// <summary>The laid-out rectangle in window pixels, as of the last layout pass.</summary>
+    public UiRect rect { get; internal set; }
+
+    /// <summary>Window pixels per reference pixel, as of the last layout pass.</summary>
+    public float scale { get; internal set; } = 1f;
+
+    /// <summary>Fills the parent, less a margin on every side.</summary>
+    public RectTransform Stretch(float margin = 0)
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        offsetMin = new Vector2(margin, margin);
+        offsetMax = new Vector2(-margin, -margin);
+        return this;
+    }
+
+    /// <summary>A fixed size centred on an anchor point of the parent, moved by an offset.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        anchorMin = anchor;
+        anchorMax = anchor;
+        offsetMin = offset - size / 2;
+        offsetMax = offset + size / 2;
+        return this;
+    }
+
+    internal void Layout(UiRect parent, float pixelScale)
+    {
+        scale = pixelScale;
+        var x0 = parent.X + anchorMin.X * parent.Width + offsetMin.X * pixelScale;
+        var y0 = parent.Y + anchorMin.Y * parent.Height + offsetMin.Y * pixelScale;
+        var x1 = parent.X + anchorMax.X * parent.Width + offsetMax.X * pixelScale;
+        var y1 = parent.Y + anchorMax.Y * parent.Height + offsetMax.Y * pixelScale;
+        rect = new UiRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Lays out every canvas for the window size, keeps the draw order, and turns the pointer and
+/// keyboard into hovers, presses, clicks, focus and typing.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly World _world;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<RectTransform> _drawList = new();
+    private static readonly Comparison<Canvas> BySortingOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
+
+    internal UiSystem(World world) => _world = world;
+
+    public float ScreenWidth { get; private set; } = Canvas.ReferenceWidth;
+    public float ScreenHeight { get; private set; } = Canvas.ReferenceHeight;
+    public float Scale { get; private set; } = 1f;
+
+    public Selectable? Hovered { get; private set; }
+    public Selectable? Pressed { get; private set; }
+    public Selectable? Focused { get; private set; }
+
+    /// <summary>UI elements of active objects in draw order, bottom first, as of the last layout.</summary>
+    public IReadOnlyList<RectTransform> DrawList => _drawList;
+
+    public void SetScreenSize(float width, float height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Lays out every active canvas and rebuilds the draw order.</summary>
+    public void Layout()
+    {
+        Scale = MathF.Min(ScreenWidth / Canvas.ReferenceWidth, ScreenHeight / Canvas.ReferenceHeight);
+        _canvases.Clear();
+        var scenes = _world.Scenes;
+        for (var s = 0; s < scenes.ScenesWithSurvivors; s++)
+        {
+            var roots = scenes.SceneAt(s).Roots;
+            for (var i = 0; i < roots.Count; i++) CollectCanvases(roots[i]);
+        }
+        _canvases.Sort(BySortingOrder);
+        _drawList.Clear();
+        var screen = new UiRect(0, 0, ScreenWidth, ScreenHeight);
+        for (var i = 0; i < _canvases.Count; i++) LayoutTree(_canvases[i].gameObject, screen);
+    }
+
+    private void CollectCanvases(GameObject obj)
+    {
+        if (!obj.activeSelf || obj.IsDestroyed) return;
+        var canvas = obj.GetComponent<Canvas>();
+        if (canvas != null)
+        {
+            if (canvas.enabled) _canvases.Add(canvas);
+            return;
+        }
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectCanvases(children[i].gameObject);
+    }
+
+    private void LayoutTree(GameObject obj, UiRect parent)
+    {
+        if (!obj.activeSelf || obj.IsDestroyed) return;
+        var rt = obj.GetComponent<RectTransform>();
+        var own = parent;
+        if (rt != null)
+        {
+            rt.Layout(parent, Scale);
+            own = rt.rect;
+            _drawList.Add(rt);
+        }
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++) LayoutTree(children[i].gameObject, own);
+    }
+
+    /// <summary>The topmost element under a window point that stops the pointer, and the selectable it belongs to.</summary>
+    public Selectable? SelectableAt(Vector2 point, out GameObject? hit)
+    {
+        hit = null;
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var rt = _drawList[i];
+            if (!rt.rect.Contains(point)) continue;
+            var obj = rt.gameObject;
+            var graphic = obj.GetComponent<Graphic>();
+            var selectable = obj.GetComponent<Selectable>();
+            if (selectable == null && (graphic == null || !graphic.raycastTarget)) continue;
+            hit = obj;
+            return selectable ?? obj.GetComponentInParent<Selectable>();
+        }
+        return null;
+    }
+
+    internal void ProcessInput()
+    {
+        Layout();
+        var input = _world.Input;
+        if (input.cursorLocked || !input.hasFocus)
+        {
+            Hovered = null;
+            if (!input.hasFocus) Pressed = null;
+            return;
+        }
+        Hovered = SelectableAt(input.mousePosition, out _);
+        if (Hovered != null && !Hovered.interactable) Hovered = null;
+
+        if (input.GetMouseButtonDown(0))
+        {
+            Pressed = Hovered;
+            if (Focused != null && Focused != Hovered) Unfocus();
+            if (Hovered is InputField) Focused = Hovered;
+        }
+        if (input.GetMouseButtonUp(0))
+        {
+            var released = Pressed;
+            Pressed = null;
+            if (released != null && released == Hovered && released.isActiveAndEnabled) released.Activate();
+        }
+        ProcessKeys(input);
+    }
+
+    private void ProcessKeys(InputState input)
+    {
+        if (Focused is InputField field)
+        {
+            if (input.inputString.Length > 0) field.TypeChars(input.inputString);
+            if (input.GetKeyDown(Key.Backspace)) field.Backspace();
+            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Tab)) Unfocus();
+            if (!input.GetKeyDown(Key.Tab)) return;
+        }
+        if (input.GetKeyDown(Key.Tab)) FocusNext(input.GetKey(Key.LeftShift) ? -1 : 1);
+        else if (Focused != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
+        {
+            if (Focused.isActiveAndEnabled && Focused.interactable) Focused.Activate();
+        }
+    }
+
+    private void FocusNext(int direction)
+    {
+        var count = _drawList.Count;
+        var start = -1;
+        for (var i = 0; i < count; i++)
+            if (Focused != null && _drawList[i].gameObject == Focused.gameObject) start = i;
+        for (var step = 1; step <= count; step++)
+        {
+            var i = ((start + direction * step) % count + count) % count;
+            var candidate = _drawList[i].gameObject.GetComponent<Selectable>();
+            if (candidate != null && candidate.interactable && candidate.isActiveAndEnabled)
+            {
+                Focused = candidate;
+                return;
+            }
+        }
+    }
+
+    private void Unfocus()
+    {
+        var field = Focused as InputField;
+        Focused = null;
+        field?.EndEdit();
+    }
+
+    internal void Forget(Selectable s)
+    {
+        if (Hovered == s) Hovered = null;
+        if (Pressed == s) Pressed = null;
+        if (Focused == s) Unfocus();
+    }
+}

@@ -1,0 +1,2 @@
+// Worlds and class-wide instances are shared state; tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
