@@ -19,6 +19,9 @@ public sealed class ApplicationServices
     /// <summary>Seconds of idleness before the screen dims; <see cref="NeverSleep"/> keeps it on.</summary>
     public int sleepTimeout { get; set; } = 0;
 
+    /// <summary>Whether the window fills the screen; the desktop follows this each frame (F11 flips it too).</summary>
+    public bool fullScreen { get; set; }
+
     public event Action<int>? QualityChanged;
 
     public int QualityLevel => _quality;
