@@ -81,13 +81,17 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>Disables a tree that was active; the root may already be hidden, so only children are checked.</summary>
     internal void DeactivateTree(GameObject obj)
     {
-        if (!obj.activeSelf) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++) Deactivate(components[i]);
         var children = obj.transform.Children;
-        for (var i = 0; i < children.Count; i++) DeactivateTree(children[i].gameObject);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (child.activeSelf) DeactivateTree(child);
+        }
     }
 
     private void Activate(Component c)

@@ -13,7 +13,11 @@ public sealed class LogBook
     private int _count;
     private readonly List<TextWriter> _sinks = new();
 
-    public LogBook(int capacity = DefaultCapacity) => _ring = new string[capacity];
+    public LogBook(int capacity = DefaultCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
+        _ring = new string[capacity];
+    }
 
     public int Count => _count;
 

@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class RoutineRunner
 {
     private readonly World _world;
+    private const double TimeTolerance = 1e-6;
     private readonly List<Routine> _running = new();
 
     internal RoutineRunner(World world) => _world = world;
@@ -61,8 +62,9 @@ public sealed class RoutineRunner
     {
         var time = _world.Time;
         if (time.frameCount < r.ResumeFrame) return false;
-        if (time.ScaledTime + 1e-9 < r.ResumeAtScaled) return false;
-        if (time.UnscaledTime + 1e-9 < r.ResumeAtUnscaled) return false;
+        // Frame deltas are floats: allow their rounding, so 0.9 s + 0.1 s counts as a second.
+        if (time.ScaledTime + TimeTolerance < r.ResumeAtScaled) return false;
+        if (time.UnscaledTime + TimeTolerance < r.ResumeAtUnscaled) return false;
         if (r.Awaited != null && r.Awaited.IsRunning) return false;
         if (r.AwaitedLoad != null && !r.AwaitedLoad.isDone) return false;
         if (r.Until != null)

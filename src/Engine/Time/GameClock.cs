@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Frame time: scaled by the global time scale for play, unscaled for the UI and the host's countdowns.</summary>
 public sealed class GameClock
 {
+    /// <summary>The fastest game time may run; beyond it (or at infinity) frame steps stop meaning anything.</summary>
+    public const float MaximumTimeScale = 100f;
+
     private float _timeScale = 1f;
 
     /// <summary>A stalled frame counts as at most this long, so one hitch cannot teleport the game.</summary>
@@ -19,7 +22,7 @@ public sealed class GameClock
     public float timeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+        set => _timeScale = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, MaximumTimeScale);
     }
 
     internal void BeginFrame(float realDelta)

@@ -1,0 +1,80 @@
+namespace Engine.Tests;
+
+public class LogBookTests
+{
+    private sealed class BrokenWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+        public override void WriteLine(string? value) => throw new IOException("disk full");
+    }
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("two\nlines", "two|lines")]
+    [InlineData("windows\r\nline", "windows | line")]
+    [InlineData("old\rmac", "old|mac")]
+    [InlineData("\n", "|")]
+    public void Every_call_is_one_line(string message, string line)
+    {
+        var book = new LogBook();
+        var sink = new StringWriter();
+        book.Attach(sink);
+
+        book.Write(message);
+
+        Assert.Equal([line], book.Lines);
+        Assert.Equal(line + Environment.NewLine, sink.ToString());
+    }
+
+    [Fact]
+    public void The_ring_keeps_the_newest_lines_oldest_first_and_counts_all()
+    {
+        var book = new LogBook(capacity: 3);
+
+        for (var i = 1; i <= 5; i++) book.Write("line " + i);
+
+        Assert.Equal(["line 3", "line 4", "line 5"], book.Lines);
+        Assert.Equal(5, book.Written);
+        Assert.False(book.Contains("line 2"));
+        Assert.True(book.Contains("line 4"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_ring_without_room_is_refused_when_made(int capacity)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new LogBook(capacity));
+    }
+
+    [Fact]
+    public void A_failing_sink_loses_no_line_for_the_ring_or_the_other_sinks()
+    {
+        var book = new LogBook();
+        var closed = new StringWriter();
+        closed.Dispose();
+        var good = new StringWriter();
+        book.Attach(new BrokenWriter());
+        book.Attach(closed);
+        book.Attach(good);
+
+        book.Write("first");
+        book.Detach(good);
+        book.Write("second");
+
+        Assert.Equal(["first", "second"], book.Lines);
+        Assert.Equal("first" + Environment.NewLine, good.ToString());
+    }
+
+    [Fact]
+    public void Warnings_and_errors_are_marked()
+    {
+        Log.Book = new LogBook();
+
+        Log.Write("hello");
+        Log.Warning("careful");
+        Log.Error("broken");
+
+        Assert.Equal(["hello", "WARN careful", "ERROR broken"], Log.Book.Lines);
+    }
+}
