@@ -3,6 +3,7 @@ namespace Engine;
 /// <summary>A one-line text field: focus with a click, type, end with Enter, Escape or a click elsewhere.</summary>
 public sealed class InputField : Selectable
 {
+    private const int MaxLength = 256;
     private string _text = "";
 
     public int characterLimit = 24;
@@ -37,11 +38,14 @@ public sealed class InputField : Selectable
 
     internal void TypeChars(string chars)
     {
-        foreach (var c in chars)
+        for (var i = 0; i < chars.Length; i++)
         {
-            if (char.IsControl(c)) continue;
-            if (characterLimit > 0 && _text.Length >= characterLimit) break;
-            text = _text + c;
+            if (char.IsControl(chars[i])) continue;
+            // A character beyond the basic plane comes as two halves; add them together or not at all.
+            var width = char.IsSurrogatePair(chars, i) ? 2 : 1;
+            if (characterLimit > 0 && _text.Length + width > characterLimit) break;
+            text = _text + chars.Substring(i, width);
+            i += width - 1;
         }
     }
 
@@ -63,18 +67,21 @@ public sealed class InputField : Selectable
 
     private string Clean(string value)
     {
-        Span<char> buffer = stackalloc char[Math.Min(value.Length, 256)];
+        var room = characterLimit > 0 ? Math.Min(characterLimit, MaxLength) : MaxLength;
+        Span<char> buffer = stackalloc char[Math.Min(value.Length, room)];
         var n = 0;
-        for (var i = 0; i < value.Length && n < buffer.Length; i++)
+        for (var i = 0; i < value.Length; i++)
         {
             var c = value[i];
             if (char.IsControl(c)) continue;
-            // An unpaired surrogate cannot be drawn or stored faithfully; drop it.
-            if (char.IsHighSurrogate(c) && (i + 1 >= value.Length || !char.IsLowSurrogate(value[i + 1]))) continue;
-            if (char.IsLowSurrogate(c) && (i == 0 || !char.IsHighSurrogate(value[i - 1]))) continue;
-            buffer[n++] = c;
+            // An unpaired surrogate cannot be drawn or stored faithfully; drop it. A pair stays whole.
+            var width = char.IsSurrogatePair(value, i) ? 2 : 1;
+            if (width == 1 && char.IsSurrogate(c)) continue;
+            if (n + width > buffer.Length) break;
+            value.AsSpan(i, width).CopyTo(buffer[n..]);
+            n += width;
+            i += width - 1;
         }
-        var result = new string(buffer[..n]);
-        return characterLimit > 0 && result.Length > characterLimit ? result[..characterLimit] : result;
+        return new string(buffer[..n]);
     }
 }

@@ -125,26 +125,30 @@ public sealed class UiSystem
 
     private void ProcessKeys(InputState input)
     {
+        var tab = input.GetKeyDown(Key.Tab);
+        var direction = input.GetKey(Key.LeftShift) ? -1 : 1;
         if (Focused is InputField field)
         {
             if (input.inputString.Length > 0) field.TypeChars(input.inputString);
             if (input.GetKeyDown(Key.Backspace)) field.Backspace();
-            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Tab)) Unfocus();
-            if (!input.GetKeyDown(Key.Tab)) return;
+            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape) || tab) Unfocus();
+            // Unfocusing cleared the focus, so Tab moves on from the field it left.
+            if (tab) FocusNext(field, direction);
+            return;
         }
-        if (input.GetKeyDown(Key.Tab)) FocusNext(input.GetKey(Key.LeftShift) ? -1 : 1);
+        if (tab) FocusNext(Focused, direction);
         else if (Focused != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
         {
             if (Focused.isActiveAndEnabled && Focused.interactable) Focused.Activate();
         }
     }
 
-    private void FocusNext(int direction)
+    private void FocusNext(Selectable? from, int direction)
     {
         var count = _drawList.Count;
         var start = -1;
         for (var i = 0; i < count; i++)
-            if (Focused != null && _drawList[i].gameObject == Focused.gameObject) start = i;
+            if (from != null && _drawList[i].gameObject == from.gameObject) start = i;
         for (var step = 1; step <= count; step++)
         {
             var i = ((start + direction * step) % count + count) % count;

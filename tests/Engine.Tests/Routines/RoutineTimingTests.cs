@@ -87,6 +87,25 @@ public class RoutineTimingTests
         Assert.Equal([2L, 3L, 4L], marks);
     }
 
+    [Fact]
+    public void Wait_until_resumes_in_the_first_frame_its_condition_holds_and_a_throwing_condition_ends_the_routine()
+    {
+        var t = new TestWorld();
+        var open = false;
+        var marks = new List<long>();
+        var runner = new GameObject("Gate").AddComponent<Runner>();
+        runner.Run(WaitThenMark(new WaitUntil(() => open), marks));
+        var broken = runner.Run(WaitThenMark(new WaitUntil(() => throw new InvalidOperationException("bad condition")), marks));
+
+        t.Step(5);
+        open = true;
+        t.Step(3);
+
+        Assert.Equal([6L], marks);
+        Assert.False(broken.IsRunning);
+        Assert.Single(TestWorld.LogLines("Exception in Runner.routine condition on 'Gate': InvalidOperationException: bad condition"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
