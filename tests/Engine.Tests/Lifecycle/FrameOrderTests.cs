@@ -32,24 +32,29 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void A_frame_runs_loads_messages_start_update_routines_late_update_render_then_destroys()
+    public void A_frame_runs_loads_messages_input_start_update_routines_late_update_render_then_destroys()
     {
         var t = new TestWorld();
         var host = new GameObject("Host");
         Component.DontDestroyOnLoad(host);
         var probe = host.AddComponent<Probe>();
         t.Scene("S", _ => probe.victim = TestWorld.Recorded("v").gameObject);
+        host.AddComponent<RectTransform>().Stretch();
+        host.AddComponent<Canvas>();
+        host.AddComponent<Button>().onClick.AddListener(() => Recorder.Events.Add("click"));
         t.World.Renderer = new RecordingRenderer();
+        t.World.Input.SetMouseButton(0, true);
         t.Step();
         probe.StartCoroutine(probe.Tick());
         t.Events.Clear();
 
         t.World.Scenes.LoadScene("S");
         t.World.Messages.Post("Host", "Ping", "hi");
+        t.World.Input.SetMouseButton(0, false);
         t.Step();
 
         Assert.Equal(
-            ["v.Awake", "v.OnEnable", "message hi", "v.Start", "v.Update", "routine", "v.LateUpdate", "render",
+            ["v.Awake", "v.OnEnable", "message hi", "click", "v.Start", "v.Update", "routine", "v.LateUpdate", "render",
              "v.OnDisable", "v.OnDestroy"],
             t.Events);
     }

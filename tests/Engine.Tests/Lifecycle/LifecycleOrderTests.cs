@@ -96,6 +96,22 @@ public class LifecycleOrderTests
     }
 
     [Fact]
+    public void Moving_an_object_under_a_hidden_parent_disables_it_and_moving_it_out_enables_it()
+    {
+        var t = new TestWorld();
+        var hidden = new GameObject("closed");
+        hidden.SetActive(false);
+        var r = TestWorld.Recorded("a");
+        t.Events.Clear();
+
+        r.transform.SetParent(hidden.transform);
+        r.transform.SetParent(null);
+
+        Assert.Equal(["a.OnDisable", "a.OnEnable"], t.Events);
+        Assert.Same(r.gameObject, GameObject.Find("a"));
+    }
+
+    [Fact]
     public void Disabling_a_component_stops_its_updates_and_start_waits_until_it_is_enabled_and_runs_once()
     {
         var t = new TestWorld();

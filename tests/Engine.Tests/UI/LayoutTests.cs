@@ -26,8 +26,9 @@ public class LayoutTests
         Assert.Equal(scale, ui.T.World.Ui.Scale);
         Assert.Equal(new UiRect(0, 0, width, height), frame.rect);
         AssertRect(new UiRect(10 * scale, 10 * scale, width - 20 * scale, height - 20 * scale), inset.rect);
-        AssertRect(new UiRect(width / 2 + 100 * scale - 100 * scale, height / 2 - 50 * scale - 30 * scale, 200 * scale, 60 * scale), centred.rect);
-        Assert.Equal(new Vector2(width - 60 * scale, 40 * scale), corner.rect.Center);
+        AssertNear(new Vector2(width / 2 + 100 * scale, height / 2 - 50 * scale), centred.rect.Center);
+        AssertNear(new Vector2(200 * scale, 60 * scale), new Vector2(centred.rect.Width, centred.rect.Height));
+        AssertNear(new Vector2(width - 60 * scale, 40 * scale), corner.rect.Center);
         AssertRect(centred.rect with { Height = centred.rect.Height / 2 }, topHalf.rect);
     }
 
@@ -51,9 +52,13 @@ public class LayoutTests
 
     private static void AssertRect(UiRect expected, UiRect actual)
     {
+        AssertNear(new Vector2(expected.X, expected.Y), new Vector2(actual.X, actual.Y));
+        AssertNear(new Vector2(expected.Width, expected.Height), new Vector2(actual.Width, actual.Height));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
         Assert.Equal(expected.X, actual.X, 3);
         Assert.Equal(expected.Y, actual.Y, 3);
-        Assert.Equal(expected.Width, actual.Width, 3);
-        Assert.Equal(expected.Height, actual.Height, 3);
     }
 }
