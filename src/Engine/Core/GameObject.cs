@@ -112,7 +112,7 @@ public sealed class GameObject
     /// <summary>Invokes, by name, an operation taking one string on this object's components.</summary>
     public bool SendMessage(string method, string argument) => World.Messages.Invoke(this, method, argument);
 
-    /// <summary>"Scene/Parent/Child", for log lines.</summary>
+    /// <summary>"Parent/Child", for log lines.</summary>
     public string Path
     {
         get

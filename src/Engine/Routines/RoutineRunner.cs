@@ -19,7 +19,7 @@ public sealed class RoutineRunner
     internal Routine Start(Component owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);
-        if (!owner.Live)
+        if (owner.Destroyed || !owner.enabled || !owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"Routine not started: {owner} is inactive");
             routine.IsRunning = false;

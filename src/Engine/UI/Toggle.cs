@@ -8,7 +8,19 @@ public sealed class Toggle : Selectable
     /// <summary>Shown while the toggle is on.</summary>
     public GameObject? checkMark;
 
-    public ToggleGroup? group;
+    private ToggleGroup? _group;
+
+    public ToggleGroup? group
+    {
+        get => _group;
+        set
+        {
+            if (_group == value) return;
+            _group?.Remove(this);
+            _group = value;
+            value?.Join(this);
+        }
+    }
 
     public UiEvent<bool> onValueChanged { get; } = new();
 

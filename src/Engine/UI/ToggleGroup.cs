@@ -6,11 +6,14 @@ public sealed class ToggleGroup : Component
     public bool allowSwitchOff;
     private readonly List<Toggle> _toggles = new();
 
-    public void Add(Toggle toggle)
+    public void Add(Toggle toggle) => toggle.group = this;
+
+    internal void Join(Toggle toggle)
     {
-        _toggles.Add(toggle);
-        toggle.group = this;
+        if (!_toggles.Contains(toggle)) _toggles.Add(toggle);
     }
+
+    internal void Remove(Toggle toggle) => _toggles.Remove(toggle);
 
     internal bool IsOnlyOn(Toggle toggle)
     {

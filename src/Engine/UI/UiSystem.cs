@@ -88,7 +88,7 @@ public sealed class UiSystem
             var obj = rt.gameObject;
             var graphic = obj.GetComponent<Graphic>();
             var selectable = obj.GetComponent<Selectable>();
-            if (selectable == null && (graphic == null || !graphic.raycastTarget)) continue;
+            if (selectable == null && (graphic == null || !graphic.enabled || !graphic.raycastTarget)) continue;
             hit = obj;
             return selectable ?? obj.GetComponentInParent<Selectable>();
         }

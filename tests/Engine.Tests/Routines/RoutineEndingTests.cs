@@ -108,4 +108,28 @@ public class RoutineEndingTests
         Assert.Empty(ticks);
         Assert.Single(TestWorld.LogLines("Routine not started"));
     }
+    private sealed class StartsInAwake : Component
+    {
+        public readonly List<string> Steps = new();
+
+        protected override void Awake() => StartCoroutine(Walk());
+
+        private IEnumerator Walk()
+        {
+            Steps.Add("first");
+            yield return new WaitForSeconds(0.5f);
+            Steps.Add("second");
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_in_Awake_runs_like_any_other()
+    {
+        var t = new TestWorld();
+        var c = new GameObject("early").AddComponent<StartsInAwake>();
+        t.Step(40);
+
+        Assert.Equal(["first", "second"], c.Steps);
+        Assert.Empty(TestWorld.LogLines("Routine not started"));
+    }
 }
