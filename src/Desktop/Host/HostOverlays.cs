@@ -1,0 +1,140 @@
+using System.Numerics;
+using Engine;
+
+namespace Desktop.Host;
+
+/// <summary>
+/// The desktop host's overlays, built from engine UI on a canvas above every game canvas, so they
+/// show in the window, and work headless and in scripts. Each kind shows at most once at a time.
+/// </summary>
+internal sealed class HostOverlays(World world)
+{
+    public const int SortingOrder = 1000;
+    public const string RootName = "HostOverlays";
+    public const string CardName = "HostAdCard";
+    public const string InterstitialName = "HostInterstitial";
+    public const string CloseInterstitialName = "_CloseInterstitial";
+    public const string VideoName = "HostVideoOverlay";
+    public const string CloseVideoName = "_CloseVideo";
+    public const string PageName = "HostPage";
+    public const string ClosePageName = "_ClosePage";
+
+    private const float AdSeconds = 3f;
+    private static readonly Color Dim = new(0, 0, 0, 200);
+    private static readonly Color Sheet = Color.Hex(0x1f2630);
+    private static readonly Color Accent = Color.Hex(0x2f80ed);
+
+    private GameObject? _root;
+    private GameObject? _card;
+    private GameObject? _interstitial;
+    private GameObject? _page;
+    private VideoCountdown? _video;
+
+    public static void Close(GameObject? overlay)
+    {
+        if (overlay == null || overlay.IsDestroyed) return;
+        // Hidden at once, so a script never finds the closing overlay beside a new one.
+        overlay.SetActive(false);
+        Component.Destroy(overlay);
+    }
+
+    /// <summary>A small card in the bottom-right corner that lets the pointer through.</summary>
+    public void ShowCard(string label)
+    {
+        Close(_card);
+        _card = Element(Root(), CardName).Place(Vector2.One, new Vector2(-170, -70), new Vector2(300, 100)).gameObject;
+        var image = Fill(_card, Sheet.WithAlpha(220), 0.2f);
+        image.raycastTarget = false;
+        Label(_card.transform, "Label", label, 28);
+        _card.AddComponent<AutoClose>().Begin(AdSeconds);
+    }
+
+    public void HideCard() => Close(_card);
+
+    /// <summary>A larger centred card with a close button.</summary>
+    public void ShowInterstitial(string label)
+    {
+        Close(_interstitial);
+        _interstitial = Element(Root(), InterstitialName).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 360)).gameObject;
+        Fill(_interstitial, Sheet, 0.06f);
+        Label(_interstitial.transform, "Label", label, 40);
+        var shown = _interstitial;
+        Button(shown.transform, CloseInterstitialName, "Close", new Vector2(1, 0), new Vector2(-70, 40), () => Close(shown));
+        shown.AddComponent<AutoClose>().Begin(AdSeconds);
+    }
+
+    /// <summary>A full-window page (privacy policy, more games) with a heading, text and a close button.</summary>
+    public void ShowPage(string heading, string body)
+    {
+        Close(_page);
+        var page = Element(Root(), PageName).Stretch().gameObject;
+        _page = page;
+        Fill(page, Dim, 0);
+        var sheet = Element(page.transform, "Sheet").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 520)).gameObject;
+        Fill(sheet, Sheet, 0.04f);
+        Label(sheet.transform, "Heading", heading, 40).rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(720, 60));
+        var text = Label(sheet.transform, "Body", body, 24);
+        text.alignment = TextAnchor.UpperLeft;
+        text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(720, 300));
+        Button(sheet.transform, ClosePageName, "Close", new Vector2(0.5f, 1), new Vector2(0, -50), () => Close(page));
+    }
+
+    /// <summary>The rewarded video: blocks the pointer, counts down, and answers watched or closed.</summary>
+    public void ShowVideo(string placement, float seconds, Action watched, Action<string> closed)
+    {
+        if (_video != null && _video.isActiveAndEnabled)
+        {
+            Log.Write("Host: a new video replaces the one still showing; that one gets no answer");
+            _video.Hide();
+        }
+        var overlay = Element(Root(), VideoName).Stretch().gameObject;
+        Fill(overlay, Dim, 0);
+        Label(overlay.transform, "Title", "Rewarded video", 48).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(800, 70));
+        Label(overlay.transform, "Placement", placement, 28).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(800, 40));
+        var countdown = Label(overlay.transform, "Countdown", "", 36);
+        countdown.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(800, 50));
+        var video = overlay.AddComponent<VideoCountdown>();
+        video.Begin(seconds, countdown, watched, closed);
+        _video = video;
+        Button(overlay.transform, CloseVideoName, "Close", new Vector2(1, 0), new Vector2(-90, 50), video.CloseEarly);
+    }
+
+    private Transform Root()
+    {
+        if (_root != null && !_root.IsDestroyed) return _root.transform;
+        _root = new GameObject(world, RootName);
+        _root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        _root.AddComponent<RectTransform>().Stretch();
+        Component.DontDestroyOnLoad(_root);
+        return _root.transform;
+    }
+
+    private RectTransform Element(Transform parent, string name) =>
+        new GameObject(world, name, parent).AddComponent<RectTransform>();
+
+    private static Image Fill(GameObject obj, Color color, float roundness)
+    {
+        var image = obj.AddComponent<Image>();
+        image.color = color;
+        image.roundness = roundness;
+        return image;
+    }
+
+    private Text Label(Transform parent, string name, string text, float size)
+    {
+        var label = Element(parent, name).Stretch().gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = Color.White;
+        return label;
+    }
+
+    private void Button(Transform parent, string name, string label, Vector2 anchor, Vector2 offset, Action onClick)
+    {
+        var obj = Element(parent, name).Place(anchor, offset, new Vector2(140, 56)).gameObject;
+        var button = obj.AddComponent<Button>();
+        button.targetGraphic = Fill(obj, Accent, 0.4f);
+        button.onClick.AddListener(onClick);
+        Label(obj.transform, "Label", label, 24);
+    }
+}
