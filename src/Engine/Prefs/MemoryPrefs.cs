@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>Saved progress kept in memory only: worlds built for tests, and the fallback when no file can be kept.</summary>
 public sealed class MemoryPrefs : IPrefs
 {
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _strings = new(StringComparer.Ordinal);
 
     public int Writes { get; private set; }
 
@@ -28,7 +28,22 @@ public sealed class MemoryPrefs : IPrefs
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
 
-    public void Group(Action writes) => writes();
+    /// <summary>Like the file store: a group that throws keeps none of its writes.</summary>
+    public void Group(Action writes)
+    {
+        var ints = new Dictionary<string, int>(_ints, StringComparer.Ordinal);
+        var strings = new Dictionary<string, string>(_strings, StringComparer.Ordinal);
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            _ints = ints;
+            _strings = strings;
+            throw;
+        }
+    }
 
     public IReadOnlyList<KeyValuePair<string, string>> Snapshot()
     {
