@@ -1,0 +1,37 @@
+using Engine;
+
+namespace Desktop.Cli;
+
+/// <summary>Runs frames until the game quits, the window closes, the frame limit is reached or a stop signal comes.</summary>
+public sealed class GameLoop(World world, IFrameSource frames, int? frameLimit, StopSignal stop)
+{
+    public long Frames { get; private set; }
+
+    public bool ShouldStop => StopReason != null;
+
+    /// <summary>Why the loop stops, or null while it goes on.</summary>
+    public string? StopReason =>
+        world.App.QuitRequested ? "the game quit"
+        : frames.Closed ? "the window was closed"
+        : stop.Requested ? "interrupted"
+        : Frames >= frameLimit ? $"{frameLimit} frames were asked for"
+        : null;
+
+    /// <summary>Plays until a stop.</summary>
+    public void Play()
+    {
+        while (!ShouldStop)
+        {
+            frames.PlayerFrame();
+            Frames++;
+        }
+    }
+
+    /// <summary>One frame for a script; throws <see cref="GameStoppedException"/> once the game is stopping.</summary>
+    public void ScriptFrame()
+    {
+        if (ShouldStop) throw new GameStoppedException();
+        frames.ScriptFrame();
+        Frames++;
+    }
+}

@@ -1,0 +1,118 @@
+using Desktop.Host;
+using Desktop.Platform;
+using Desktop.Rendering;
+using Engine;
+using Game;
+
+namespace Desktop.Cli;
+
+/// <summary>One run of the game: the log, the saved progress, the world, the window (or none) and the loop.</summary>
+public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? script, string dataDir, TextWriter stdout, TextWriter stderr)
+{
+    public const string ScreenshotsFolder = "screenshots";
+
+    public int Run()
+    {
+        using var log = LogSetup.Start(stdout);
+        Log.Write($"{HelpText.VersionLine} starting; data folder {dataDir}");
+        SqlitePrefs prefs;
+        try
+        {
+            prefs = SqlitePrefs.Open(dataDir, TimeProvider.System);
+        }
+        catch (StoreLockedException)
+        {
+            stderr.WriteLine(AlreadyRunning(dataDir));
+            return ExitCodes.DataFolderInUse;
+        }
+        using (prefs)
+        {
+            log.AttachFile(dataDir);
+            try
+            {
+                return Play(prefs);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Stopped on an unexpected error: {e}");
+                stderr.WriteLine($"steel-sentinel: stopped on an unexpected error: {e.Message} (details in {Path.Combine(dataDir, LogSetup.FileName)})");
+                return ExitCodes.Crashed;
+            }
+        }
+    }
+
+    public static string AlreadyRunning(string dataDir) =>
+        $"{GameInfo.Title} is already running on {dataDir}: close that copy first, or start this one with another --data-dir.";
+
+    private int Play(IPrefs prefs)
+    {
+        var seed = options.Seed ?? Random.Shared.Next();
+        Log.Write($"Seed {seed} (repeat this run's draws with --seed {seed})");
+        var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
+        world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
+        world.App.Platform = new DesktopPlatform();
+        world.App.fullScreen = options.Fullscreen && !options.Headless;
+        world.Ui.SetScreenSize(options.Width, options.Height);
+
+        using var window = options.Headless
+            ? null
+            : DesktopWindow.Open(options.Width, options.Height, world.App.fullScreen, GameInfo.Title,
+                Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dataDir, ScreenshotsFolder));
+        if (window != null)
+        {
+            world.Renderer = window.Renderer;
+            world.Audio.Output = window.Audio;
+        }
+        IFrameSource frames = window == null ? new HeadlessFrames(world) : new WindowFrames(world, window);
+        using var stop = StopSignal.Install();
+        var loop = new GameLoop(world, frames, options.Frames, stop);
+        GameSetup.Boot(world);
+
+        var code = script == null ? Played(loop) : Scripted(world, frames, loop, script);
+        if (options.Screenshot != null) Screenshot(frames, options.Screenshot);
+        Log.Write($"Quit after {loop.Frames} frames: {loop.StopReason ?? "the script ended"}");
+        return stop.Requested ? ExitCodes.Interrupted : code;
+    }
+
+    private static int Played(GameLoop loop)
+    {
+        loop.Play();
+        return ExitCodes.Ok;
+    }
+
+    private int Scripted(World world, IFrameSource frames, GameLoop loop, IReadOnlyList<ScriptStep> steps)
+    {
+        var runner = new ScriptRunner(new UiDriver(world, loop.ScriptFrame), stdout, path => Screenshot(frames, path));
+        try
+        {
+            runner.Run(steps);
+            Log.Write($"Script done after {loop.Frames} frames");
+        }
+        catch (ScriptException e)
+        {
+            Log.Error(e.Message);
+            stderr.WriteLine(e.Message);
+            return ExitCodes.ScriptFailed;
+        }
+        catch (GameStoppedException e)
+        {
+            Log.Write($"Script: {e.Message} ({loop.StopReason})");
+        }
+        return ExitCodes.Ok;
+    }
+
+    private static void Screenshot(IFrameSource frames, string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (folder != null) Directory.CreateDirectory(folder);
+            frames.SaveScreenshot(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot {full} not written: {e.Message}");
+        }
+    }
+}

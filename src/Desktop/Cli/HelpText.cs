@@ -1,0 +1,58 @@
+using Game;
+
+namespace Desktop.Cli;
+
+/// <summary>The text of --help and --version.</summary>
+public static class HelpText
+{
+    public static string VersionLine => $"{GameInfo.Title} {GameInfo.Version}";
+
+    public static string Usage => $"""
+        {VersionLine}
+
+        Usage: steel-sentinel [OPTIONS]        (from the repository: ./play [OPTIONS])
+
+        Options (all of them also work with --headless):
+          --help                 Show this help and exit.
+          --version              Show the version and exit.
+          --data-dir DIR         Where saves, the log (game.log; the run before's is game.log.1) and F12
+                                 screenshots go. Default: $STEEL_SENTINEL_DATA_DIR,
+                                 else $XDG_DATA_HOME/{GameInfo.DataFolderName}, else ~/.local/share/{GameInfo.DataFolderName}.
+          --windowed             Play in a window (the default).
+          --fullscreen           Play full screen (F11 toggles while playing).
+          --width N, --height N  Window size in pixels (default {Options.DefaultWidth}x{Options.DefaultHeight}; headless: the UI layout size).
+          --headless             No window: the same scenes with nothing drawn, as fast as possible,
+                                 at a fixed step of 1/60 s.
+          --frames N             Quit after N frames.
+          --screenshot FILE      Write a PNG of the last frame before quitting (not in headless runs).
+          --dump-progress        Print every saved key as KEY=VALUE, sorted by key, and exit
+                                 without starting the game.
+          --script FILE          Play a scenario (see below), then quit.
+          --host-answer ANSWER   Answer rewarded videos at once: watched, failed or never.
+          --seed N               Seed of the game's random draws (default: a fresh one, logged).
+
+        Scenario scripts: one step a line; blank lines and lines starting with # are skipped.
+          wait SECONDS                     let SECONDS pass, in frames of 1/60 s
+          frames N                         run N frames
+          click PATH                       click the centre of a UI element
+          type TEXT                        type the rest of the line into the focused field
+          key NAME                         press and release a key (Escape, Enter, Space, A, 1, F1, ...)
+          screenshot FILE                  write a PNG of the last frame
+          expect-label PATH TEXT           the element's label reads TEXT exactly (rest of the line)
+          expect-key KEY VALUE             the saved KEY holds VALUE (rest of the line)
+          dump                             print the saved keys, as --dump-progress does
+        PATH is an object's name, or names joined by / where one name alone is ambiguous; it must
+        match exactly one active object. After click it is the rest of the line; after
+        expect-label it is the first word, so quote a path that holds spaces:
+          expect-label "_LevelButton 13" 13
+        Script frames always step 1/60 s; in a window they are shown at 60 per second.
+
+        Exit codes:
+          {ExitCodes.Ok}    the game quit normally
+          {ExitCodes.ScriptFailed}    a script step failed (its line is printed on stderr)
+          {ExitCodes.BadUsage}    bad options, or a script that cannot be read or parsed
+          {ExitCodes.DataFolderInUse}    another copy of the game is running on the same data folder
+          {ExitCodes.Crashed}    the game stopped on an unexpected error (see game.log)
+          {ExitCodes.Interrupted}  stopped by Ctrl+C or SIGTERM (progress is kept)
+        """;
+}

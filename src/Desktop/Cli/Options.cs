@@ -1,0 +1,29 @@
+using Desktop.Host;
+
+namespace Desktop.Cli;
+
+/// <summary>What the command line asked for; the defaults are a plain windowed game.</summary>
+public sealed record Options
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+    public string? DataDir { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the game or the player quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+    public bool DumpProgress { get; init; }
+    public string? Script { get; init; }
+    public HostAnswer HostAnswer { get; init; } = HostAnswer.Interactive;
+
+    /// <summary>The seed of the world's random source; null draws one (and logs it, so a run can be repeated).</summary>
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,15 @@
+namespace Desktop.Cli;
+
+/// <summary>The steps a scenario script can take.</summary>
+public enum StepKind
+{
+    Wait,
+    Frames,
+    Click,
+    Type,
+    Key,
+    Screenshot,
+    ExpectLabel,
+    ExpectKey,
+    Dump,
+}
