@@ -1,0 +1,17 @@
+namespace Game.Frontend;
+
+/// <summary>Saved keys of the desktop's own settings, kept in the same store as the rest of the progress.</summary>
+public static class DesktopSettingKeys
+{
+    /// <summary>Mouse-look speed in percent of the normal speed.</summary>
+    public const string MOUSESENSITIVITY = "MOUSESENSITIVITY";
+
+    /// <summary>1: moving the mouse up looks down.</summary>
+    public const string INVERTY = "INVERTY";
+
+    /// <summary>Vertical field of view in play, in degrees.</summary>
+    public const string FIELDOFVIEW = "FIELDOFVIEW";
+
+    /// <summary>1: the window fills the screen.</summary>
+    public const string FULLSCREEN = "FULLSCREEN";
+}
