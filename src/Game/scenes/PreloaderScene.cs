@@ -13,6 +13,7 @@ public static class PreloaderScene
     {
         // The receiver must exist before the first video or channel request; it survives every load.
         new GameObject(AdAndroidMessage.ObjectName).AddComponent<AdAndroidMessage>();
+        MusicController.Create();
 
         new GameObject("Preloader").AddComponent<Preloader>();
 
