@@ -40,8 +40,10 @@ public sealed class WindowFrames(World world, DesktopWindow window) : IFrameSour
 
     public void SaveScreenshot(string path)
     {
+        // The window logs its own failures; a file left from an earlier run must not pass for this frame.
+        File.Delete(path);
         window.SaveScreenshot(path);
-        Log.Write($"Screenshot written to {path}");
+        if (File.Exists(path)) Log.Write($"Screenshot written to {path}");
     }
 
     private void SleepUntil(double seconds)

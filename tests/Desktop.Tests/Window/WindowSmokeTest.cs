@@ -37,6 +37,9 @@ public sealed class WindowSmokeTest(ITestOutputHelper output) : IDisposable
             # Still on the start-up scene before a second has passed
             frames 40
             wait 1
+            # A first run opens on the welcome card; collecting it shows the main panel with the mail line
+            click _CollectFirstTimeRewardButton
+            expect-key CASH 250
             expect-label Email 客服邮箱:support@ironpeak.games
             screenshot {shot}
             """);
