@@ -3,6 +3,7 @@ using Desktop.Platform;
 using Desktop.Rendering;
 using Engine;
 using Game;
+using Game.Frontend;
 
 namespace Desktop.Cli;
 
@@ -51,7 +52,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
         world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
         world.App.Platform = new DesktopPlatform();
-        world.App.fullScreen = options.Fullscreen && !options.Headless;
+        world.App.fullScreen = !options.Headless && WindowMode(prefs);
         world.Ui.SetScreenSize(options.Width, options.Height);
 
         using var window = options.Headless
@@ -72,6 +73,16 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         if (options.Screenshot != null) Screenshot(frames, options.Screenshot);
         Log.Write($"Quit after {loop.Frames} frames: {loop.StopReason ?? "the script ended"}");
         return stop.Requested ? ExitCodes.Interrupted : code;
+    }
+
+    /// <summary>
+    /// The window mode is the player's choice, kept by the game across runs (F11 and the settings
+    /// change it); --windowed or --fullscreen makes a new choice, kept the same way. A headless run has none.
+    /// </summary>
+    private bool WindowMode(IPrefs prefs)
+    {
+        if (options.Fullscreen is { } chosen) prefs.SetInt(DesktopSettingKeys.FULLSCREEN, chosen ? 1 : 0);
+        return prefs.GetInt(DesktopSettingKeys.FULLSCREEN) == 1;
     }
 
     private static int Played(GameLoop loop)

@@ -18,8 +18,9 @@ public static class HelpText
           --data-dir DIR         Where saves, the log (game.log; the run before's is game.log.1) and F12
                                  screenshots go. Default: $STEEL_SENTINEL_DATA_DIR,
                                  else $XDG_DATA_HOME/{GameInfo.DataFolderName}, else ~/.local/share/{GameInfo.DataFolderName}.
-          --windowed             Play in a window (the default).
-          --fullscreen           Play full screen (F11 toggles while playing).
+          --windowed             Play in a window, and keep that as the choice for later runs.
+          --fullscreen           Play full screen, and keep that as the choice. Without either, the
+                                 last choice (F11 or the settings) holds; a window the first time.
           --width N, --height N  Window size in pixels (default {Options.DefaultWidth}x{Options.DefaultHeight}; headless: the UI layout size).
           --headless             No window: the same scenes with nothing drawn, as fast as possible,
                                  at a fixed step of 1/60 s.

@@ -11,7 +11,6 @@ public static class OptionParser
     public static Options Parse(IReadOnlyList<string> args)
     {
         var options = new Options();
-        var sawWindowed = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -42,8 +41,8 @@ public static class OptionParser
                 case "--version": NoValue(); options = options with { Version = true }; break;
                 case "--headless": NoValue(); options = options with { Headless = true }; break;
                 case "--dump-progress": NoValue(); options = options with { DumpProgress = true }; break;
-                case "--windowed": NoValue(); sawWindowed = true; break;
-                case "--fullscreen": NoValue(); options = options with { Fullscreen = true }; break;
+                case "--windowed": NoValue(); options = options with { Fullscreen = WindowMode(options, false) }; break;
+                case "--fullscreen": NoValue(); options = options with { Fullscreen = WindowMode(options, true) }; break;
                 case "--data-dir": options = options with { DataDir = NonEmpty(arg, Value()) }; break;
                 case "--screenshot": options = options with { Screenshot = NonEmpty(arg, Value()) }; break;
                 case "--script": options = options with { Script = NonEmpty(arg, Value()) }; break;
@@ -56,9 +55,11 @@ public static class OptionParser
                     throw new OptionException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
             }
         }
-        if (sawWindowed && options.Fullscreen) throw new OptionException("--windowed and --fullscreen cannot be used together");
         return options;
     }
+
+    private static bool WindowMode(Options options, bool fullscreen) =>
+        options.Fullscreen == !fullscreen ? throw new OptionException("--windowed and --fullscreen cannot be used together") : fullscreen;
 
     private static string NonEmpty(string option, string value) =>
         value.Length > 0 ? value : throw new OptionException($"{option} needs a non-empty value");

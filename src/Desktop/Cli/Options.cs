@@ -11,7 +11,8 @@ public sealed record Options
     public bool Help { get; init; }
     public bool Version { get; init; }
     public string? DataDir { get; init; }
-    public bool Fullscreen { get; init; }
+    /// <summary>--fullscreen (true) or --windowed (false); null keeps the player's last choice.</summary>
+    public bool? Fullscreen { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Headless { get; init; }

@@ -11,7 +11,8 @@ public sealed class OptionParserTests
         { "--help", new Options { Help = true } },
         { "-h", new Options { Help = true } },
         { "--version --headless", new Options { Version = true, Headless = true } },
-        { "--data-dir /tmp/d --windowed", new Options { DataDir = "/tmp/d" } },
+        { "--data-dir /tmp/d --windowed", new Options { DataDir = "/tmp/d", Fullscreen = false } },
+        { "--windowed --windowed", new Options { Fullscreen = false } },
         { "--data-dir=/tmp/a=b", new Options { DataDir = "/tmp/a=b" } },
         { "--fullscreen --width 1920 --height=1080", new Options { Fullscreen = true, Width = 1920, Height = 1080 } },
         { "--headless --frames 90 --screenshot out.png", new Options { Headless = true, Frames = 90, Screenshot = "out.png" } },
@@ -42,6 +43,7 @@ public sealed class OptionParserTests
     [InlineData("--host-answer yes", "--host-answer: 'yes' is not one of watched, failed, never")]
     [InlineData("--headless=1", "--headless takes no value")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together")]
+    [InlineData("--fullscreen --windowed", "--windowed and --fullscreen cannot be used together")]
     public void Refuses_bad_command_lines_with_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<OptionException>(() => OptionParser.Parse(Split(line)));
