@@ -15,12 +15,4 @@ public sealed class StampedWriter(TextWriter inner, Stopwatch since) : TextWrite
     public override void Write(char value) => inner.Write(value);
 
     public override void Flush() => inner.Flush();
-
-    /// <summary>The seconds a stamped line carries, or null for a line without a stamp.</summary>
-    public static double? SecondsOf(string line)
-    {
-        var close = line.IndexOf(']');
-        if (!line.StartsWith('[') || close < 0) return null;
-        return double.TryParse(line.AsSpan(1, close - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : null;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Desktop.Cli;
 using Desktop.Tests.Cli;
 using Raylib_cs;
@@ -82,9 +83,11 @@ public sealed class WindowSmokeTest(ITestOutputHelper output) : IDisposable
     {
         var index = Array.FindIndex(log, l => l.EndsWith(text, StringComparison.Ordinal));
         Assert.True(index >= 0, $"the log has no line '{text}'");
-        var seconds = StampedWriter.SecondsOf(log[index]);
-        Assert.True(seconds != null, $"no time stamp on '{log[index]}'");
-        return (index, seconds.Value);
+        // Each line starts with "[seconds since start] ".
+        var line = log[index];
+        var close = line.IndexOf(']');
+        Assert.True(line.StartsWith('[') && close > 0, $"no time stamp on '{line}'");
+        return (index, double.Parse(line.AsSpan(1, close - 1), CultureInfo.InvariantCulture));
     }
 
     /// <summary>A drawn menu has a backdrop, a title, buttons and anti-aliased text: many colours, far from one flat fill.</summary>
