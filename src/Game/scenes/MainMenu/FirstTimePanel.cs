@@ -17,32 +17,21 @@ public static class FirstTimePanel
         Item(card.transform, "CashGift", "icon-cash", "250", "cash", -280);
         Item(card.transform, "GoldGift", "icon-gold", "30", "gold", -140);
         Item(card.transform, "GrenadeGift", "icon-grenade", "4", "grenades", 0);
-        var kit = Item(card.transform, "HealthKitGift", "", "6", "health kits", 140);
-        HealthCross(kit);
+        Item(card.transform, "HealthKitGift", "icon-health", "6", "health kits", 140);
         Item(card.transform, "EnergyGift", "icon-energy", "50", "energy", 280);
 
-        var collect = MenuKit.MenuButton(card.transform, "_CollectFirstTimeRewardButton", "COLLECT", "icon-star", menu._CollectFirstTimeRewardButton, Palette.Button, 30)
+        var collect = UiFactory.Button(card.transform, "_CollectFirstTimeRewardButton", "COLLECT", menu._CollectFirstTimeRewardButton, Palette.Button, 30)
             .At(0.5f, 1f, 0, -62, 320, 72);
         collect.gameObject.FindChild("Caption")!.GetComponent<Text>()!.shadow = true;
     }
 
-    private static Transform Item(Transform card, string name, string sprite, string amount, string what, float x)
+    private static void Item(Transform card, string name, string sprite, string amount, string what, float x)
     {
         var slot = UiFactory.Image(card, name, MenuKit.Slot).At(0.5f, 0.5f, x, 10, 124, 150);
         slot.roundness = 0.12f;
-        if (sprite.Length > 0) MenuKit.Icon(slot.transform, "Icon", sprite).At(0.5f, 0f, 0, 46, 60, 60);
+        MenuKit.Icon(slot.transform, "Icon", sprite).At(0.5f, 0f, 0, 46, 60, 60);
         var value = UiFactory.Label(slot.transform, "Amount", amount, 30).At(0.5f, 1f, 0, -50, 120, 36);
         value.color = Palette.Accent;
         UiFactory.Label(slot.transform, "What", what, 17).At(0.5f, 1f, 0, -20, 120, 26).color = Palette.TextDim;
-        return slot.transform;
-    }
-
-    /// <summary>No icon shows a health kit, so it is drawn: a red cross on a white tile.</summary>
-    private static void HealthCross(Transform slot)
-    {
-        var tile = UiFactory.Image(slot, "Icon", Palette.Text).At(0.5f, 0f, 0, 46, 56, 56);
-        tile.roundness = 0.2f;
-        UiFactory.Image(tile.transform, "Upright", Palette.Danger).At(0.5f, 0.5f, 0, 0, 14, 40);
-        UiFactory.Image(tile.transform, "Bar", Palette.Danger).At(0.5f, 0.5f, 0, 0, 40, 14);
     }
 }

@@ -8,8 +8,8 @@ namespace Game.Scenes.MainMenu;
 /// <summary>Thirty level buttons in three groups of ten (one group per mode), the mission briefing and the next button.</summary>
 public static class LevelPanel
 {
-    private const float ButtonSize = 112;
-    private const float Gap = 22;
+    private const float ButtonSize = 108;
+    private const float Gap = 20;
 
     /// <summary>Builds the panel and its manager; returns the back button.</summary>
     public static Button Build(GameObject panel, MainMenuManager menu)
@@ -35,10 +35,11 @@ public static class LevelPanel
     private static GameObject Group(Transform panel, string name, int mode, LevelSelectionManager levels, GameObject[] buttons)
     {
         var group = new GameObject(name, panel);
-        group.AddComponent<RectTransform>().Place(new(0f, 0.5f), new(60 + 340, 40), new(680, 330));
+        // Grid and briefing are anchored to the middle, so a wider window keeps them together.
+        group.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(-270, 40), new(620, 330));
         var first = (mode - 1) * 10 + 1;
         UiFactory.Label(group.transform, "Heading", $"MODE {mode} · LEVELS {first}-{first + 9}", 22, TextAnchor.MiddleLeft)
-            .At(0f, 0f, 340, 20, 680, 36).color = Palette.Accent;
+            .At(0f, 0f, 310, 20, 620, 36).color = Palette.Accent;
         for (var i = 0; i < 10; i++)
         {
             var level = first + i;
@@ -49,7 +50,7 @@ public static class LevelPanel
                 .At(0f, 0f, x, y, ButtonSize, ButtonSize);
             button.targetGraphic!.roundness = 0.18f;
             // Level 1 is always open: its lock starts hidden and nothing ever shows it.
-            LockCover.Build(button.transform, 46).SetActive(level > 1);
+            LockCover.Build(button.transform, 44, "", caption).SetActive(level > 1);
             buttons[level - 1] = button.gameObject;
         }
         return group;
@@ -58,17 +59,17 @@ public static class LevelPanel
     /// <summary>The briefing card: the typed mission text, and the next button over the hint it replaces.</summary>
     private static void Briefing(Transform panel, LevelSelectionManager levels)
     {
-        var card = MenuKit.CardAt(panel, "Briefing", 1f, 0.5f, -60 - 220, 40, 440, 330).transform;
+        var card = MenuKit.CardAt(panel, "Briefing", 0.5f, 0.5f, 340, 40, 480, 330).transform;
         MenuKit.SectionLabel(card, "BriefingSection", "MISSION BRIEFING", 34, 30);
-        var text = UiFactory.Label(card, "MissionInfoText", "", 28, TextAnchor.UpperLeft).At(0.5f, 0f, 0, 130, 380, 130);
+        var text = UiFactory.Label(card, "MissionInfoText", "", 26, TextAnchor.UpperLeft).At(0.5f, 0f, 0, 130, 424, 130);
         var typer = text.gameObject.AddComponent<TextTyper>();
         typer.letterPause = 0.04f;
         text.gameObject.SetActive(false);
         levels.missionInfoText = text.gameObject;
         levels.textTyper = typer;
 
-        UiFactory.Label(card, "Hint", "Pick an open level to read its briefing.", 20).At(0.5f, 1f, 0, -56, 380, 64).color = Palette.TextDim;
-        var next = MenuKit.MenuButton(card, "_NextButton", "NEXT", "icon-play", levels._NextButton, Palette.Button, 30).At(0.5f, 1f, 0, -56, 380, 72);
+        UiFactory.Label(card, "Hint", "Pick an open level to read its briefing.", 20).At(0.5f, 1f, 0, -56, 424, 64).color = Palette.TextDim;
+        var next = MenuKit.MenuButton(card, "_NextButton", "NEXT", "icon-play", levels._NextButton, Palette.Button, 30).At(0.5f, 1f, 0, -56, 424, 72);
         next.gameObject.SetActive(false);
         levels.nextButton = next.gameObject;
     }

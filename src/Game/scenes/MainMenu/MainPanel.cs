@@ -39,13 +39,16 @@ public static class MainPanel
         var quit = MenuKit.MenuButton(panel.transform, "_QuitButton", "Quit", "icon-back", menu._QuitButton).At(0f, 0.5f, 230, 218, 380, 56);
 
         Tile(panel.transform, "_DailyBonusButton", "Daily reward", "Six days of gifts", "icon-star", menu._DailyBonusButton, -130);
-        Tile(panel.transform, "_SpinWheelButton", "Prize wheel", "A free spin every 12 hours", "icon-gold", menu._SpinWheelButton, 0);
-        Tile(panel.transform, "MegaBundleButton", "Mega bundle", "The best value in the shop", "icon-shield", () =>
+        Tile(panel.transform, "_SpinWheelButton", "Prize wheel", "A free spin every 12 h", "icon-gold", menu._SpinWheelButton, 0);
+        Tile(panel.transform, "MegaBundleButton", "Mega bundle", "Our best value", "icon-shield", () =>
         {
             MusicController.Instance?.PlayButtonSound();
             menu.ShowPanel(menu.megaBundlePanel);
         }, 130);
 
+        var band = UiFactory.Image(panel.transform, "BottomShade", MenuKit.Veil);
+        band.rectTransform.anchorMin = new(0, 1);
+        band.rectTransform.offsetMin = new(500, -60);
         menu.saveTexts = Tips;
         menu.saveText = UiFactory.Label(panel.transform, "SaveText", Tips[0], 20, TextAnchor.MiddleLeft).At(0f, 1f, 520, -30, 960, 36);
         menu.saveText.color = Palette.TextDim;
@@ -61,12 +64,12 @@ public static class MainPanel
     /// <summary>A door on the right: an icon, a name and a line saying what waits behind it.</summary>
     private static void Tile(Transform panel, string name, string caption, string line, string sprite, Action onClick, float y)
     {
-        var tile = UiFactory.Button(panel, name, "", onClick, MenuKit.Card).At(1f, 0.5f, -170, y - 40, 280, 110);
+        var tile = UiFactory.Button(panel, name, "", onClick, MenuKit.Card).At(1f, 0.5f, -180, y - 40, 300, 110);
         tile.targetGraphic!.roundness = 0.15f;
         tile.targetGraphic.outline = 2;
         tile.targetGraphic.outlineColor = MenuKit.CardEdge;
         MenuKit.Icon(tile.transform, "Icon", sprite).At(0f, 0.5f, 50, 0, 56, 56);
-        UiFactory.Label(tile.transform, "Caption", caption, 24, TextAnchor.MiddleLeft).At(0f, 0.5f, 186, -16, 180, 34);
-        UiFactory.Label(tile.transform, "Line", line, 16, TextAnchor.MiddleLeft).At(0f, 0.5f, 186, 18, 180, 40).color = Palette.TextDim;
+        UiFactory.Label(tile.transform, "Caption", caption, 24, TextAnchor.MiddleLeft).At(0f, 0.5f, 196, -16, 200, 34);
+        UiFactory.Label(tile.transform, "Line", line, 16, TextAnchor.MiddleLeft).At(0f, 0.5f, 196, 18, 200, 26).color = Palette.TextDim;
     }
 }

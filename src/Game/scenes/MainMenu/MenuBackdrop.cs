@@ -6,8 +6,8 @@ namespace Game.Scenes.MainMenu;
 
 /// <summary>
 /// The 3D scene behind the menu: drifting clouds on a sky wall ("1": scrolls sideways), the ground
-/// running towards the viewer ("2": scrolls lengthwise), and ruins on the horizon, more of them
-/// at higher graphics quality.
+/// running towards the viewer ("2": scrolls lengthwise), and ruins towards the horizon, more of
+/// them at higher graphics quality.
 /// </summary>
 public static class MenuBackdrop
 {
@@ -17,13 +17,13 @@ public static class MenuBackdrop
         var lens = camera.AddComponent<Camera>();
         lens.backgroundColor = Color.Hex(0x2a3a4e);
         lens.fieldOfView = 55;
-        camera.transform.localPosition = new Vector3(0, 3.2f, -14);
-        camera.transform.localRotation = Transform.Euler(6, 0, 0);
+        camera.transform.localPosition = new Vector3(0, 2.4f, -10);
+        camera.transform.localRotation = Transform.Euler(3, 0, 0);
 
-        var sky = Surface("Sky-1", Primitive.Plane, "sky", Color.White, new Vector3(0, 22, 70), new Vector3(260, 1, 70), new Vector2(3, 1), 0.01f);
+        // Everything stands within the shortest fog distance of the lowest quality level.
+        var sky = Surface("Sky-1", Primitive.Plane, "sky", Color.White, new Vector3(0, 16, 40), new Vector3(200, 1, 50), new Vector2(3, 1), 0.01f);
         sky.transform.localRotation = Transform.Euler(-90, 0, 0);
-        Surface("Ground-2", Primitive.Plane, "camo", Color.Hex(0x8d9a7a), new Vector3(0, 0, 40), new Vector3(220, 1, 160), new Vector2(22, 16), 0.04f);
-        Surface("Road-2", Primitive.Plane, "stripes", Color.Hex(0x9a9486), new Vector3(0, 0.02f, 40), new Vector3(7, 1, 160), new Vector2(1, 16), 0.04f);
+        Surface("Ground-2", Primitive.Plane, "grass", Color.Hex(0x98a07e), new Vector3(0, 0, 15), new Vector3(200, 1, 50), new Vector2(40, 10), 0.08f);
 
         var details = camera.AddComponent<QualityDetail>();
         var ruins = new GameObject("Ruins");
@@ -44,9 +44,9 @@ public static class MenuBackdrop
     // x, z, width, height, and the lowest quality level that draws the block.
     private static readonly (float X, float Z, float W, float H, int Level)[] Ruins =
     [
-        (-18, 36, 6, 9, 0), (20, 42, 7, 12, 0), (-34, 52, 9, 16, 0), (34, 58, 8, 7, 0),
-        (-9, 60, 5, 14, 1), (11, 64, 6, 10, 1), (-46, 62, 7, 8, 1), (48, 50, 6, 13, 1),
-        (-25, 24, 3, 4, 2), (26, 28, 4, 3, 2), (-4, 66, 4, 19, 2), (58, 66, 10, 9, 2), (-60, 44, 8, 11, 2), (4, 52, 3, 6, 2),
+        (-14, 20, 5, 7, 0), (16, 24, 6, 10, 0), (-26, 32, 8, 13, 0), (28, 34, 7, 6, 0),
+        (-7, 34, 4, 11, 1), (9, 36, 5, 8, 1), (-38, 30, 6, 7, 1), (40, 28, 5, 11, 1),
+        (-20, 12, 2.5f, 3, 2), (22, 14, 3, 2.5f, 2), (-2, 37, 3, 15, 2), (48, 36, 8, 8, 2), (-50, 34, 7, 9, 2), (4, 30, 2.5f, 5, 2),
     ];
 
     private static GameObject Surface(string name, Primitive shape, string texture, Color tint, Vector3 position, Vector3 scale, Vector2 tiling, float speed)

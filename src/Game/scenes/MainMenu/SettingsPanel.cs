@@ -8,7 +8,7 @@ namespace Game.Scenes.MainMenu;
 public static class SettingsPanel
 {
     private const float Left = 40;
-    private const float Right = 500;
+    private const float Right = 480;
 
     /// <summary>Builds the panel; returns its back button.</summary>
     public static Button Build(GameObject panel, MainMenuManager menu)
@@ -43,7 +43,7 @@ public static class SettingsPanel
     {
         MenuKit.RowLabel(card, name + "Label", caption, y, Left);
         GameObject? marker = null;
-        var button = UiFactory.Button(card, name, "ON", () => press(marker!), Palette.Good, 22).At(0f, 0f, Left + 340, y, 120, 48);
+        var button = UiFactory.Button(card, name, "ON", () => press(marker!), Palette.Good, 22).At(0f, 0f, Left + 370, y, 120, 48);
         button.targetGraphic!.roundness = 1f;
         var off = UiFactory.Image(button.transform, markerName, Palette.Danger);
         off.roundness = 1f;
@@ -61,11 +61,11 @@ public static class SettingsPanel
         MenuKit.RowLabel(card, "FieldOfViewLabel", "Field of view", 162, Right);
         rows.fieldOfViewText = Stepper(card, "FieldOfView", 162, rows._FieldOfViewButton);
         MenuKit.RowLabel(card, "InvertYLabel", "Invert mouse Y", 224, Right);
-        rows.invertY = MenuKit.Switch(card, "InvertY", rows._InvertYToggle).At(0f, 0f, Right + 340, 224, 120, 48);
+        rows.invertY = MenuKit.Switch(card, "InvertY", rows._InvertYToggle).At(0f, 0f, Right + 368, 224, 120, 48);
 
         MenuKit.SectionLabel(card, "DisplaySection", "DISPLAY", 300, Right);
         MenuKit.RowLabel(card, "FullScreenLabel", "Full screen", 350, Right);
-        rows.fullScreen = MenuKit.Switch(card, "FullScreen", rows._FullScreenToggle).At(0f, 0f, Right + 340, 350, 120, 48);
+        rows.fullScreen = MenuKit.Switch(card, "FullScreen", rows._FullScreenToggle).At(0f, 0f, Right + 368, 350, 120, 48);
         UiFactory.Label(card, "FullScreenHint", "F11 switches it in play too.", 17, TextAnchor.UpperLeft)
             .At(0f, 0f, Right + 215, 398, 430, 30).color = Palette.TextDim;
     }
@@ -74,9 +74,9 @@ public static class SettingsPanel
     private static Text Stepper(Transform card, string name, float y, Action<int> step)
     {
         var centre = Right + 340;
-        UiFactory.Button(card, name + "Down", "-", () => step(-1), MenuKit.Slot, 30).At(0f, 0f, centre - 82, y, 48, 48);
-        var value = UiFactory.Label(card, name + "Text", "", 24).At(0f, 0f, centre, y, 100, 48);
-        UiFactory.Button(card, name + "Up", "+", () => step(1), MenuKit.Slot, 30).At(0f, 0f, centre + 82, y, 48, 48);
+        UiFactory.Button(card, name + "Down", "-", () => step(-1), MenuKit.Slot, 30).At(0f, 0f, centre - 66, y, 44, 44);
+        var value = UiFactory.Label(card, name + "Text", "", 24).At(0f, 0f, centre, y, 88, 44);
+        UiFactory.Button(card, name + "Up", "+", () => step(1), MenuKit.Slot, 30).At(0f, 0f, centre + 66, y, 44, 44);
         return value;
     }
 }
