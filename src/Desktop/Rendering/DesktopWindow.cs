@@ -1,4 +1,5 @@
 using Engine;
+using Raylib_cs;
 
 namespace Desktop.Rendering;
 
@@ -8,24 +9,85 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    private const int MinimumWidth = 640;
+    private const int MinimumHeight = 360;
+
+    private readonly string _screenshotsDir;
+    private readonly FontSet _fonts;
+    private readonly FrameRenderer _renderer;
+    private readonly RaylibAudio _audio;
+    private readonly InputMapper _input = new();
+    private bool _fullScreen;
+    private bool _disposed;
+
+    private DesktopWindow(bool fullscreen, string assetsDir, string screenshotsDir)
+    {
+        _screenshotsDir = screenshotsDir;
+        if (fullscreen) ToggleFullScreen();
+        _fonts = new FontSet(Path.Combine(assetsDir, "fonts"));
+        _renderer = new FrameRenderer(_fonts);
+        _audio = new RaylibAudio();
+    }
+
     /// <summary>Opens a resizable window; <paramref name="assetsDir"/> holds the shipped font, F12 shots go to <paramref name="screenshotsDir"/>.</summary>
-    public static DesktopWindow Open(int width, int height, bool fullscreen, string title, string assetsDir, string screenshotsDir) =>
-        throw new NotImplementedException();
+    public static DesktopWindow Open(int width, int height, bool fullscreen, string title, string assetsDir, string screenshotsDir)
+    {
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(MinimumWidth, width), Math.Max(MinimumHeight, height), title);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // Escape belongs to the game (pause, back); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return new DesktopWindow(fullscreen, assetsDir, screenshotsDir);
+    }
 
     /// <summary>The renderer to hand to <see cref="World.Renderer"/>.</summary>
-    public IRenderer Renderer => throw new NotImplementedException();
+    public IRenderer Renderer => _renderer;
 
     /// <summary>The audio output to hand to <see cref="AudioMixer.Output"/> (silent when there is no device).</summary>
-    public IAudioOutput Audio => throw new NotImplementedException();
+    public IAudioOutput Audio => _audio;
 
     /// <summary>True once the user closed the window.</summary>
-    public bool CloseRequested => throw new NotImplementedException();
+    public bool CloseRequested => !_disposed && Raylib.WindowShouldClose();
 
     /// <summary>Reads the devices into the world's input (unless <paramref name="devicesDriveInput"/> is false, for scripts) and handles F11/F12.</summary>
-    public void BeginFrame(World world, bool devicesDriveInput) => throw new NotImplementedException();
+    public void BeginFrame(World world, bool devicesDriveInput)
+    {
+        world.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.App.fullScreen = !world.App.fullScreen;
+        if (world.App.fullScreen != _fullScreen) ToggleFullScreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(Screenshots.NewName(_screenshotsDir, world.Clock.GetLocalNow()), announce: true);
+        if (devicesDriveInput) _input.Read(world.Input, Raylib.IsWindowFocused());
+    }
 
     /// <summary>Writes a PNG of the last drawn frame.</summary>
-    public void SaveScreenshot(string path) => throw new NotImplementedException();
+    public void SaveScreenshot(string path) => SaveScreenshot(path, announce: false);
 
-    public void Dispose() => throw new NotImplementedException();
+    private void SaveScreenshot(string path, bool announce)
+    {
+        if (!_renderer.Redraw())
+        {
+            Log.Warning($"Screenshot {path} not written: no frame has been drawn yet");
+            return;
+        }
+        if (Screenshots.Write(path) && announce) Log.Write($"Screenshot saved to {Path.GetFullPath(path)}");
+    }
+
+    private void ToggleFullScreen()
+    {
+        // Borderless at the desktop's resolution: no video mode switch, quick to leave.
+        Raylib.ToggleBorderlessWindowed();
+        _fullScreen = !_fullScreen;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _input.Release();
+        _audio.Dispose();
+        _renderer.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
 }

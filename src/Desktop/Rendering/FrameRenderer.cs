@@ -1,0 +1,70 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws a whole frame: the 3D scene through the main camera (or a dark backdrop without one),
+/// then the UI at the window's full resolution.
+/// </summary>
+internal sealed class FrameRenderer : IRenderer, IDisposable
+{
+    private static readonly Raylib_cs.Color Backdrop = new((byte)16, (byte)22, (byte)31, (byte)255);
+
+    private readonly TextureLibrary _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly SceneTarget _target = new();
+    private readonly UiRenderer _ui;
+    private World? _last;
+
+    public FrameRenderer(FontSet fonts)
+    {
+        _scene = new SceneRenderer(_textures);
+        _ui = new UiRenderer(fonts, _textures);
+    }
+
+    public void Render(World world)
+    {
+        _last = world;
+        Raylib.BeginDrawing();
+        Draw(world);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Draws the last rendered world again into the back buffer, without showing it, so it can be
+    /// read back; false when nothing was rendered yet.
+    /// </summary>
+    public bool Redraw()
+    {
+        if (_last == null) return false;
+        Draw(_last);
+        return true;
+    }
+
+    private void Draw(World world)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var level = world.App.QualityLevel;
+        var camera = MainCamera(world);
+        if (camera != null) _target.Draw(_scene, world, camera, width, height, level);
+        else Raylib.ClearBackground(Backdrop);
+        _ui.Draw(world);
+    }
+
+    private static Camera? MainCamera(World world)
+    {
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].isActiveAndEnabled) return cameras[i];
+        return null;
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _target.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The off-screen image the 3D scene is drawn into, at the quality's fraction of the window, then
+/// stretched over the window (with edge smoothing on high quality) before the UI goes on top.
+/// </summary>
+internal sealed class SceneTarget : IDisposable
+{
+    private const string Smoothing = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec3 nw = texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb;
+            vec3 ne = texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb;
+            vec3 sw = texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb;
+            vec3 se = texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb;
+            vec3 m = texture(texture0, fragTexCoord).rgb;
+            float lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se), lm = luma(m);
+            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
+            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            if (hi - lo < max(0.05, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
+            vec3 a = 0.5 * (texture(texture0, fragTexCoord - dir / 6.0).rgb + texture(texture0, fragTexCoord + dir / 6.0).rgb);
+            vec3 b = 0.5 * a + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            float lb = luma(b);
+            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+        }
+        """;
+
+    private readonly Shader _smoothing;
+    private readonly int _texel;
+    private RenderTexture2D _target;
+    private bool _loaded;
+
+    public SceneTarget()
+    {
+        _smoothing = Raylib.LoadShaderFromMemory(null, Smoothing);
+        _texel = Raylib.GetShaderLocation(_smoothing, "texel");
+    }
+
+    /// <summary>Draws the scene through <paramref name="camera"/> and lays it over the whole window.</summary>
+    public void Draw(SceneRenderer scene, World world, Camera camera, int screenWidth, int screenHeight, int level)
+    {
+        var quality = QualitySettings.For(level);
+        var width = Math.Max(1, (int)MathF.Round(screenWidth * quality.RenderScale));
+        var height = Math.Max(1, (int)MathF.Round(screenHeight * quality.RenderScale));
+        Ensure(width, height);
+
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(camera.backgroundColor.WithAlpha(255).ToDevice());
+        scene.Draw(world, camera, width, height, level);
+        Raylib.EndTextureMode();
+
+        // See-through meshes leave the image's alpha below one; copy it, do not blend it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var smooth = quality.Smooth;
+        if (smooth)
+        {
+            Raylib.BeginShaderMode(_smoothing);
+            Raylib.SetShaderValue(_smoothing, _texel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        }
+        // Render textures are stored bottom row first: read them upside down.
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight),
+            Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (smooth) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void Ensure(int width, int height)
+    {
+        if (_loaded && _target.Texture.Width == width && _target.Texture.Height == height) return;
+        if (_loaded) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _loaded = true;
+    }
+
+    public void Dispose()
+    {
+        if (_loaded) Raylib.UnloadRenderTexture(_target);
+        _loaded = false;
+        Raylib.UnloadShader(_smoothing);
+    }
+}
