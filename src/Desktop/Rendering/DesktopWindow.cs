@@ -11,6 +11,7 @@ public sealed class DesktopWindow : IDisposable
 {
     private const int MinimumWidth = 640;
     private const int MinimumHeight = 360;
+    private const string NoWindow = "No window could be opened: there is no display (run under xvfb-run, or with --headless)";
 
     private readonly string _screenshotsDir;
     private readonly FontSet _fonts;
@@ -32,9 +33,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens a resizable window; <paramref name="assetsDir"/> holds the shipped font, F12 shots go to <paramref name="screenshotsDir"/>.</summary>
     public static DesktopWindow Open(int width, int height, bool fullscreen, string title, string assetsDir, string screenshotsDir)
     {
+        // Raylib crashes the process when it finds no display, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoWindow);
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(MinimumWidth, width), Math.Max(MinimumHeight, height), title);
+        // Without a window there is no OpenGL, and the first texture would take the process down.
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (pause, back); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
