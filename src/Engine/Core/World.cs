@@ -17,6 +17,7 @@ public sealed class World
         Scenes = new SceneDirector(this);
         Messages = new MessageQueue(this);
         Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
         Prefs = prefs ?? new MemoryPrefs();
         Clock = clock ?? TimeProvider.System;
         Random = new SeededRandom(seed);
@@ -37,6 +38,7 @@ public sealed class World
     public SceneDirector Scenes { get; }
     public MessageQueue Messages { get; }
     public UiSystem Ui { get; }
+    public PhysicsWorld Physics { get; }
     public InputState Input { get; } = new();
     public AudioMixer Audio { get; } = new();
     public ApplicationServices App { get; } = new();
@@ -61,6 +63,7 @@ public sealed class World
         Ui.ProcessInput();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
+        Physics.Step();
         Routines.Step();
         Lifecycle.RunLateUpdates();
         Ui.Layout();

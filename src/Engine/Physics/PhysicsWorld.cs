@@ -1,0 +1,242 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One world's physics: its colliders, bodies and joints, stepped at a fixed rate from scaled frame
+/// time (slow motion slows it, a time scale of 0 holds it), and the casts and overlaps against them.
+/// Bodies are drawn between steps at a blend of their last two poses, so slow motion stays smooth.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly World _world;
+    private readonly BodySolver _solver;
+    private float _fixedDeltaTime = 1f / 60f;
+    private int _substeps = 8;
+    private float _accumulator;
+    private int _attachmentVersion;
+    private int _resolvedVersion = -1;
+
+    internal readonly List<Collider> Colliders = new();
+    internal readonly List<Rigidbody> Bodies = new();
+    internal readonly List<Joint> Joints = new();
+    internal readonly CollisionFilter Filter = new();
+    internal readonly SceneQueries Queries;
+
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        _solver = new BodySolver(this);
+        Queries = new SceneQueries(this);
+    }
+
+    public Vector3 gravity = new(0f, -9.81f, 0f);
+    public float staticFriction = 0.6f;
+    public float dynamicFriction = 0.45f;
+
+    /// <summary>Share of the approach speed a body keeps when it bounces (hits faster than <see cref="bounceThreshold"/>).</summary>
+    public float bounciness = 0.05f;
+
+    public float bounceThreshold = 1f;
+
+    /// <summary>Share of a touching body's rolling spin that fades per second of contact.</summary>
+    public float rollingFriction = 3f;
+
+    /// <summary>
+    /// A body whose kinetic energy per kilogram (m²/s²) stays below this for <see cref="sleepDelay"/> seconds,
+    /// together with everything it is jointed to, sleeps.
+    /// </summary>
+    public float sleepThreshold = 0.005f;
+
+    public float sleepDelay = 0.5f;
+    public float maxAngularVelocity = 50f;
+
+    /// <summary>Fastest speed (m/s) at which a contact pushes an overlapping body out.</summary>
+    public float maxDepenetrationSpeed = 10f;
+
+    /// <summary>Steps run in one frame at most; a longer backlog is dropped rather than stalling the game.</summary>
+    public int maximumStepsPerFrame = 10;
+
+    /// <summary>Seconds of game time per step.</summary>
+    public float fixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (value is > 0.0005f and <= 0.25f) _fixedDeltaTime = value;
+            else Log.Warning($"Physics step {value} s is outside 0.0005-0.25 s; keeping {_fixedDeltaTime}");
+        }
+    }
+
+    /// <summary>Solver passes per step; more makes stacks and ragdolls stiffer and costs more.</summary>
+    public int substeps
+    {
+        get => _substeps;
+        set
+        {
+            if (value is >= 1 and <= 64) _substeps = value;
+            else Log.Warning($"Physics substeps {value} outside 1-64; keeping {_substeps}");
+        }
+    }
+
+    /// <summary>Fixed steps run since the world was built.</summary>
+    public long stepCount { get; private set; }
+
+    public int colliderCount => Colliders.Count;
+    public int bodyCount => Bodies.Count;
+
+    /// <summary>Bodies that were simulated in the last step (awake and dynamic).</summary>
+    public int awakeBodyCount => _solver.AwakeCount;
+
+    /// <summary>The frame's physics: as many fixed steps as the scaled time allows, then the blended poses.</summary>
+    internal void Step()
+    {
+        var dt = _world.Time.deltaTime;
+        if (!(dt > 0)) return;
+        try
+        {
+            Advance(dt);
+        }
+        catch (Exception e)
+        {
+            _accumulator = 0;
+            Log.Error($"Physics step failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void Advance(float dt)
+    {
+        _accumulator += dt;
+        var steps = 0;
+        // A hair of tolerance so that five frames of a fifth of a step make one step despite rounding.
+        while (_accumulator >= _fixedDeltaTime * 0.9999f)
+        {
+            if (steps == maximumStepsPerFrame)
+            {
+                _accumulator = 0;
+                break;
+            }
+            _solver.Simulate(_fixedDeltaTime);
+            _accumulator = MathF.Max(0, _accumulator - _fixedDeltaTime);
+            stepCount++;
+            steps++;
+        }
+        _solver.WriteTransforms(Math.Clamp(_accumulator / _fixedDeltaTime, 0f, 1f));
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.AllLayers, bool includeTriggers = false) =>
+        Queries.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.AllLayers, bool includeTriggers = false) =>
+        Queries.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.AllLayers, bool includeTriggers = false) =>
+        Queries.RaycastAll(origin, direction, results, maxDistance, layerMask, includeTriggers);
+
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Physics.AllLayers, bool includeTriggers = false) =>
+        Queries.OverlapSphere(center, radius, results, layerMask, includeTriggers);
+
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true) => Filter.Ignore(a, b, ignore);
+
+    public bool GetIgnoreCollision(Collider a, Collider b) => Filter.Ignored(a, b);
+
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if (LayerMask.IsLayer(layer1) && LayerMask.IsLayer(layer2)) Filter.IgnoreLayers(layer1, layer2, ignore);
+        else Log.Warning($"IgnoreLayerCollision: layers {layer1} and {layer2} must be 0-31");
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) => Filter.LayersIgnored(layer1, layer2);
+
+    internal void Add(Collider c)
+    {
+        Colliders.Add(c);
+        _attachmentVersion++;
+    }
+
+    internal void Remove(Collider c)
+    {
+        Colliders.Remove(c);
+        c.Body = null;
+        _attachmentVersion++;
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        Bodies.Add(body);
+        body.State.Registered = true;
+        body.State.Synced = false;
+        _attachmentVersion++;
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        Bodies.Remove(body);
+        body.State.Registered = false;
+        _attachmentVersion++;
+    }
+
+    internal void Add(Joint joint) => Joints.Add(joint);
+
+    internal void Remove(Joint joint) => Joints.Remove(joint);
+
+    internal Rigidbody? BodyOf(Collider c)
+    {
+        EnsureAttachments();
+        return c.Body;
+    }
+
+    internal void RefreshMass(BodyState body)
+    {
+        EnsureAttachments();
+        MassProperties.Update(body);
+    }
+
+    /// <summary>Binds each collider to the nearest enabled body on its object or a parent.</summary>
+    internal void EnsureAttachments()
+    {
+        if (_resolvedVersion == _attachmentVersion) return;
+        _resolvedVersion = _attachmentVersion;
+        for (var i = 0; i < Bodies.Count; i++) Bodies[i].State.Colliders.Clear();
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            c.Body = null;
+            for (var t = c.transform; t != null && c.Body == null; t = t.parent)
+            {
+                var body = t.gameObject.GetComponent<Rigidbody>();
+                if (body != null && body.State.Registered) c.Body = body;
+            }
+            c.Body?.State.Colliders.Add(c);
+        }
+    }
+
+    /// <summary>
+    /// The solid colliders a character may stand on or bump into within <paramref name="area"/>: not
+    /// triggers, not its own or its children's, not moving bodies, not ignored.
+    /// </summary>
+    internal void GatherObstacles(Collider self, Bounds area, List<Collider> into)
+    {
+        into.Clear();
+        EnsureAttachments();
+        var own = self.transform;
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (c == self || c.isTrigger) continue;
+            if (c.Body != null && !c.Body.isKinematic) continue;
+            if (!area.Intersects(c.WorldShape().Bounds) || !Filter.Allows(self, c) || IsWithin(c.transform, own)) continue;
+            into.Add(c);
+        }
+    }
+
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == root) return true;
+        return false;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One fixed step of the dynamic bodies, in substeps: predict positions, correct them for joints and
+/// contacts, derive velocities from the corrections, then apply friction and bounce. Bodies that stay
+/// slow fall asleep with everything they are jointed to.
+/// </summary>
+internal sealed class BodySolver
+{
+    private readonly PhysicsWorld _physics;
+    private readonly List<BodyState> _dynamic = new();
+    private readonly List<BodyState> _active = new();
+    private readonly List<Joint> _joints = new();
+    private readonly Islands _islands = new();
+    private readonly StaticSet _statics;
+    private readonly ContactSolver _contacts;
+    private readonly Contact[] _buffer = new Contact[ContactGenerator.MaxContacts];
+    private bool _warnedLost;
+
+    public BodySolver(PhysicsWorld physics)
+    {
+        _physics = physics;
+        _statics = new StaticSet(physics);
+        _contacts = new ContactSolver(physics);
+    }
+
+    public int AwakeCount => _active.Count;
+
+    public void Simulate(float dt)
+    {
+        _physics.EnsureAttachments();
+        BodyOrder.Collect(_physics.Bodies, _dynamic);
+        _islands.Build(_dynamic, _physics.Joints);
+        Wake();
+        if (_active.Count == 0) return;
+        _statics.Collect();
+        for (var i = 0; i < _active.Count; i++) Prepare(_active[i], dt);
+        CollectJoints();
+        var h = dt / _physics.substeps;
+        for (var i = 0; i < _physics.substeps; i++) Substep(h);
+        Settle(dt);
+    }
+
+    /// <summary>Sets each moving body's transform to its pose blended between the last two steps.</summary>
+    public void WriteTransforms(float alpha) => BodyOrder.Write(_dynamic, alpha);
+
+    private void Wake()
+    {
+        _active.Clear();
+        _islands.ClearFlags(_dynamic.Count);
+        for (var i = 0; i < _dynamic.Count; i++)
+            if (_dynamic[i].Awake) _islands.Flag(i);
+        for (var i = 0; i < _dynamic.Count; i++)
+        {
+            var s = _dynamic[i];
+            if (!_islands.Flagged(i)) continue;
+            if (!s.Awake) s.Owner.WakeUp();
+            s.Simulating = true;
+            _active.Add(s);
+        }
+    }
+
+    private void Prepare(BodyState s, float dt)
+    {
+        var origin = s.Origin;
+        MassProperties.Update(s);
+        s.X = origin + Vector3.Transform(s.LocalCom, s.Q);
+        s.StepStartX = s.X;
+        s.StepStartQ = s.Q;
+        s.V += s.PendingLinear * dt;
+        s.W += s.PendingAngular * dt;
+        s.PendingLinear = s.PendingAngular = Vector3.Zero;
+        s.NeedsWrite = true;
+        var sweep = s.V.Length() * dt + 0.05f;
+        for (var i = 0; i < s.Colliders.Count; i++)
+        {
+            var c = s.Colliders[i];
+            if (c.isTrigger)
+            {
+                c.CandidateCount = 0;
+                continue;
+            }
+            var reach = c.ShapeOnBody(origin, s.Q).Bounds;
+            reach.Expand(2f * (sweep + s.W.Length() * dt * reach.extents.Length()));
+            _statics.Gather(c, reach);
+        }
+    }
+
+    private void CollectJoints()
+    {
+        _joints.Clear();
+        var joints = _physics.Joints;
+        for (var i = 0; i < joints.Count; i++)
+        {
+            var j = joints[i];
+            var a = j.Body?.State;
+            if (a == null || !a.Registered) continue;
+            var b = j.connectedBody?.State;
+            var aDynamic = a.Index >= 0;
+            var bDynamic = b is { Index: >= 0 };
+            // A joint between two animated bodies is at rest; it takes its pose afresh when one turns limp.
+            if (!aDynamic && !bDynamic)
+            {
+                j.Configured = false;
+                continue;
+            }
+            if (!a.Simulating && !(b?.Simulating ?? false)) continue;
+            if (!aDynamic) BodyOrder.Follow(a);
+            if (b != null && !bDynamic) BodyOrder.Follow(b);
+            if (!j.Configured) j.Configure(a, b);
+            _joints.Add(j);
+        }
+    }
+
+    private void Substep(float h)
+    {
+        for (var i = 0; i < _active.Count; i++) Integrate(_active[i], h);
+        _contacts.Begin();
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            j.Solve(j.Body!.State, j.connectedBody?.State);
+        }
+        for (var i = 0; i < _active.Count; i++) Collide(_active[i], h);
+        for (var i = 0; i < _active.Count; i++) DeriveVelocities(_active[i], h);
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            j.Damp(j.Body!.State, j.connectedBody?.State, h);
+        }
+        _contacts.SolveVelocities(h);
+    }
+
+    private void Integrate(BodyState s, float h)
+    {
+        var body = s.Owner;
+        s.PrevQ = s.Q;
+        s.PreV = s.V;
+        s.PreW = s.W;
+        if (body.useGravity) s.V += _physics.gravity * h;
+        if (body.drag > 0) s.V /= 1f + h * body.drag;
+        if (body.angularDrag > 0) s.W /= 1f + h * body.angularDrag;
+        var spin = s.W.Length();
+        if (spin > _physics.maxAngularVelocity) s.W *= _physics.maxAngularVelocity / spin;
+        s.Moved = s.V * h;
+        s.X += s.Moved;
+        s.Rotate(s.W * h);
+        s.UpdateInertiaAxes();
+    }
+
+    private void Collide(BodyState s, float h)
+    {
+        for (var i = 0; i < s.Colliders.Count; i++)
+        {
+            var c = s.Colliders[i];
+            if (c.CandidateCount == 0) continue;
+            var shape = c.ShapeOnBody(s.Origin, s.Q);
+            var bounds = shape.Bounds;
+            for (var k = 0; k < c.CandidateCount; k++)
+            {
+                ref var obstacle = ref _statics[_statics.Candidate(c.CandidateStart + k)];
+                if (!bounds.Intersects(obstacle.Bounds)) continue;
+                var n = ContactGenerator.Generate(shape, obstacle.Shape, s.Moved, _buffer);
+                if (n == 0) continue;
+                _contacts.Solve(s, _buffer.AsSpan(0, n), h);
+                shape = c.ShapeOnBody(s.Origin, s.Q);
+                bounds = shape.Bounds;
+            }
+        }
+    }
+
+    private static void DeriveVelocities(BodyState s, float h)
+    {
+        s.V = s.Moved / h;
+        var dq = s.Q * Quaternion.Conjugate(s.PrevQ);
+        var w = new Vector3(dq.X, dq.Y, dq.Z) * (2f / h);
+        s.W = dq.W >= 0 ? w : -w;
+    }
+
+    private void Settle(float dt)
+    {
+        _islands.ClearFlags(_dynamic.Count);
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var s = _active[i];
+            if (!s.IsFinite) Recover(s);
+            var slow = s.EnergyPerMass < _physics.sleepThreshold;
+            s.SleepTimer = slow ? s.SleepTimer + dt : 0;
+            if (s.SleepTimer < _physics.sleepDelay) _islands.Flag(s.Index);
+        }
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var s = _active[i];
+            if (_islands.Flagged(s.Index)) continue;
+            s.Owner.Sleep();
+            s.StepStartX = s.X;
+            s.StepStartQ = s.Q;
+        }
+    }
+
+    private void Recover(BodyState s)
+    {
+        if (!_warnedLost) Log.Error($"Rigidbody on '{s.Owner.name}' reached non-finite values; reset to its last pose");
+        _warnedLost = true;
+        s.X = s.StepStartX;
+        s.Q = s.StepStartQ;
+        s.V = s.W = Vector3.Zero;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Engine;
+
+/// <summary>
+/// The step's fixed obstacles (colliders without a dynamic body: level geometry, kinematic parts,
+/// characters) and, for each moving collider, the ones near enough to touch it this step.
+/// </summary>
+internal sealed class StaticSet(PhysicsWorld physics)
+{
+    public struct Entry
+    {
+        public Collider Collider;
+        public Shape Shape;
+        public Bounds Bounds;
+    }
+
+    private Entry[] _entries = new Entry[64];
+    private int[] _candidates = new int[256];
+    private int _count;
+    private int _candidateCount;
+
+    public ref Entry this[int index] => ref _entries[index];
+
+    public int Candidate(int slot) => _candidates[slot];
+
+    public void Collect()
+    {
+        _count = 0;
+        _candidateCount = 0;
+        var colliders = physics.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.isTrigger || c.Body is { isKinematic: false }) continue;
+            if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
+            ref var e = ref _entries[_count++];
+            e.Collider = c;
+            e.Shape = c.WorldShape();
+            e.Bounds = e.Shape.Bounds;
+        }
+    }
+
+    /// <summary>Records the obstacles within <paramref name="reach"/> of the moving collider as its candidate range.</summary>
+    public void Gather(Collider moving, Bounds reach)
+    {
+        moving.CandidateStart = _candidateCount;
+        for (var k = 0; k < _count; k++)
+        {
+            ref var e = ref _entries[k];
+            if (!reach.Intersects(e.Bounds) || !physics.Filter.Allows(moving, e.Collider)) continue;
+            if (_candidateCount == _candidates.Length) Array.Resize(ref _candidates, _candidateCount * 2);
+            _candidates[_candidateCount++] = k;
+        }
+        moving.CandidateCount = _candidateCount - moving.CandidateStart;
+    }
+}

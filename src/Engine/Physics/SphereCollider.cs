@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A sphere of <see cref="radius"/> around <see cref="center"/>; the largest axis of the scale grows it.</summary>
+public sealed class SphereCollider : Collider
+{
+    public Vector3 center;
+    public float radius = 0.5f;
+
+    internal override Shape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var c = position + Vector3.Transform(center * scale, rotation);
+        return Shape.Capsule(c, c, MathF.Abs(radius) * MaxAbs(scale));
+    }
+
+    internal override void GetSettings(out Vector3 a, out Vector3 b)
+    {
+        a = center;
+        b = new Vector3(radius, 0, 0);
+    }
+}
