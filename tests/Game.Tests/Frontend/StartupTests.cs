@@ -103,5 +103,5 @@ public class StartupTests
     }
 
     private static GameObject MenuRoot(GameHost game) =>
-        game.World.Scenes.Loaded.Single(s => s.name == SceneNames.MainMenu).Roots[0];
+        game.World.Scenes.Loaded.Single(s => s.name == SceneNames.MainMenu).Roots.Single(r => r.name == "MainMenuCanvas");
 }
