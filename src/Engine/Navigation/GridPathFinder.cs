@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A* over the cells of one grid, eight ways (a diagonal step needs both side cells free), then
+/// string-pulled into straight runs. Its buffers are sized once, so planning allocates nothing.
+/// </summary>
+internal sealed class GridPathFinder
+{
+    private const float Diagonal = 1.41421356f;
+    private readonly GridCells _cells;
+    private readonly NavHeap _open;
+    private readonly float[] _cost;
+    private readonly int[] _from;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
+    private readonly List<int> _path = new();
+    private int _search;
+
+    public GridPathFinder(GridCells cells)
+    {
+        _cells = cells;
+        _open = new NavHeap(cells.Count);
+        _cost = new float[cells.Count];
+        _from = new int[cells.Count];
+        _seen = new int[cells.Count];
+        _closed = new int[cells.Count];
+    }
+
+    /// <summary>The corners from <paramref name="start"/> to <paramref name="goal"/> (both on free cells of one region) into <paramref name="corners"/>.</summary>
+    public void Plan(Vector3 start, int startCell, Vector3 goal, int goalCell, List<Vector3> corners)
+    {
+        Search(startCell, goalCell);
+        corners.Clear();
+        corners.Add(start);
+        var anchor = start;
+        var last = _path.Count - 1;
+        var i = 1;
+        while (i <= last)
+        {
+            // Reach as far along the cell path as a straight line stays on free cells.
+            var j = i;
+            while (j < last && _cells.Clear(anchor, Point(j + 1, last, goal))) j++;
+            anchor = Point(j, last, goal);
+            corners.Add(anchor);
+            i = j + 1;
+        }
+        if (corners.Count == 1) corners.Add(goal);
+    }
+
+    private Vector3 Point(int index, int last, Vector3 goal) => index == last ? goal : _cells.Center(_path[index]);
+
+    private void Search(int start, int goal)
+    {
+        if (++_search == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _search = 1;
+        }
+        _open.Clear();
+        _cost[start] = 0;
+        _from[start] = -1;
+        _seen[start] = _search;
+        _open.Push(start, Estimate(start, goal));
+        while (_open.Count > 0)
+        {
+            var cell = _open.Pop();
+            if (cell == goal) break;
+            _closed[cell] = _search;
+            var x = cell % _cells.Width;
+            var z = cell / _cells.Width;
+            for (var dz = -1; dz <= 1; dz++)
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                if (dx == 0 && dz == 0 || !_cells.Free(x + dx, z + dz)) continue;
+                if (dx != 0 && dz != 0 && (!_cells.Free(x + dx, z) || !_cells.Free(x, z + dz))) continue;
+                var next = (z + dz) * _cells.Width + x + dx;
+                if (_closed[next] == _search) continue;
+                var cost = _cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                if (_seen[next] == _search && cost >= _cost[next]) continue;
+                _cost[next] = cost;
+                _from[next] = cell;
+                var key = cost + Estimate(next, goal) * 1.0001f;
+                if (_seen[next] == _search) _open.Lower(next, key);
+                else _open.Push(next, key);
+                _seen[next] = _search;
+            }
+        }
+        _path.Clear();
+        for (var c = goal; c >= 0; c = _from[c]) _path.Add(c);
+        _path.Reverse();
+    }
+
+    /// <summary>Octile distance: exact on an open eight-way grid, so the search stays short.</summary>
+    private float Estimate(int a, int b)
+    {
+        var dx = Math.Abs(a % _cells.Width - b % _cells.Width);
+        var dz = Math.Abs(a / _cells.Width - b / _cells.Width);
+        return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
+    }
+}
