@@ -15,7 +15,7 @@ internal sealed class GridPathFinder
     private readonly int[] _from;
     private readonly int[] _seen;
     private readonly int[] _closed;
-    private readonly List<int> _path = new();
+    private readonly List<int> _path;
     private int _search;
 
     public GridPathFinder(GridCells cells)
@@ -26,6 +26,7 @@ internal sealed class GridPathFinder
         _from = new int[cells.Count];
         _seen = new int[cells.Count];
         _closed = new int[cells.Count];
+        _path = new List<int>(cells.Width + cells.Depth);
     }
 
     /// <summary>The corners from <paramref name="start"/> to <paramref name="goal"/> (both on free cells of one region) into <paramref name="corners"/>.</summary>

@@ -16,6 +16,8 @@ public sealed class NavGrid : Component
     private readonly List<Collider> _sources = new();
     private GridCells? _cells;
     private GridPathFinder? _finder;
+    private long _budgetFrame = -1;
+    private int _plansThisFrame;
 
     /// <summary>Centre of the area in world space; its Y is the floor height.</summary>
     public Vector3 center;
@@ -32,6 +34,9 @@ public sealed class NavGrid : Component
 
     public int layerMask = Physics.AllLayers;
     public bool childrenOnly = true;
+
+    /// <summary>Agents re-plan at most this many paths in one frame; the rest wait a frame, so a crowd does not stall one.</summary>
+    public int maxReplansPerFrame = 4;
 
     /// <summary>The grid of the loaded level: the most recently enabled live grid of the current world.</summary>
     public static NavGrid? Current
@@ -89,8 +94,10 @@ public sealed class NavGrid : Component
     }
 
     /// <summary>
-    /// Plans a path into <paramref name="corners"/> (cleared first): the start, the turns, the end. An
-    /// unreachable destination gives the path to the reachable point nearest to it.
+    /// Plans a path into <paramref name="corners"/> (cleared first): the start, the turns, the end. A
+    /// destination within a wall's clearance ends on the walkable ground beside it; an unreachable one
+    /// gives a partial path to the reachable point nearest to it. Invalid only when the start is more
+    /// than about 2 m from walkable ground.
     /// </summary>
     public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
@@ -98,10 +105,10 @@ public sealed class NavGrid : Component
         var cells = Cells;
         var snap = MathF.Max(2f, agentRadius * 4f);
         if (!Finite(from) || !Finite(to) || !Snap(from, snap, out var start, out var startCell)) return NavPathStatus.Invalid;
-        if (!Snap(to, snap, out var goal, out var goalCell)) return NavPathStatus.Invalid;
-        var status = NavPathStatus.Complete;
         var region = cells.Region[startCell];
-        if (cells.Region[goalCell] != region)
+        // A destination inside an obstacle means the walkable ground next to it.
+        var status = NavPathStatus.Complete;
+        if (!Snap(to, snap, out var goal, out var goalCell) || cells.Region[goalCell] != region)
         {
             goalCell = cells.Nearest(to, (cells.Width + cells.Depth) * cells.Size, region);
             goal = cells.Center(goalCell);
@@ -109,6 +116,20 @@ public sealed class NavGrid : Component
         }
         _finder!.Plan(start, startCell, goal, goalCell, corners);
         return status;
+    }
+
+    /// <summary>Takes one of this frame's re-planning slots, if any is left.</summary>
+    internal bool TakeReplanSlot()
+    {
+        var frame = gameObject.World.Time.frameCount;
+        if (frame != _budgetFrame)
+        {
+            _budgetFrame = frame;
+            _plansThisFrame = 0;
+        }
+        if (_plansThisFrame >= maxReplansPerFrame) return false;
+        _plansThisFrame++;
+        return true;
     }
 
     /// <summary>Whether an agent could walk the straight line between two points.</summary>

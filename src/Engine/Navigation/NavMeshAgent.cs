@@ -7,13 +7,13 @@ namespace Engine;
 /// <see cref="speed"/>, turning to face where it goes. With a <see cref="CharacterController"/> on
 /// the same object it moves through it (sliding on walls, falling under gravity); otherwise it moves
 /// the transform on X and Z. A destination that moves a little keeps the path and only shifts its
-/// end; a path is planned again at most every <see cref="repathInterval"/> seconds.
+/// end; a path is planned again at most every <see cref="repathInterval"/> seconds (and within the
+/// grid's per-frame budget).
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
     private const float Arrived = 0.01f;
-    private readonly List<Vector3> _corners = new();
-    private int _next;
+    private readonly PathFollower _path = new();
     private Vector3 _destination;
     private Vector3 _plannedFor;
     private float _sincePlan = float.PositiveInfinity;
@@ -55,10 +55,10 @@ public sealed class NavMeshAgent : Component
     public Vector3 velocity { get; private set; }
 
     /// <summary>The corner the agent is heading for.</summary>
-    public Vector3 steeringTarget => hasPath && _next < _corners.Count ? _corners[_next] : transform.position;
+    public Vector3 steeringTarget => hasPath ? _path.Target(transform.position) : transform.position;
 
     /// <summary>The path's corners at floor height: where it was planned from, the turns, the end.</summary>
-    public IReadOnlyList<Vector3> corners => _corners;
+    public IReadOnlyList<Vector3> corners => _path.Corners;
 
     public bool isOnNavMesh => navGrid?.IsWalkable(transform.position) ?? false;
 
@@ -71,23 +71,25 @@ public sealed class NavMeshAgent : Component
             return false;
         }
         _destination = target;
-        if (hasPath && Flat(target - _plannedFor) <= (navGrid?.cellSize ?? 0) * 0.5f)
+        if (hasPath && PathFollower.Flat(target - _plannedFor) <= (navGrid?.cellSize ?? 0) * 0.5f)
         {
             MoveEnd(target);
             return true;
         }
-        if (hasPath && _sincePlan < repathInterval)
+        if (hasPath || _sincePlan < repathInterval)
         {
+            // Re-planned in Update, when the interval and the grid's budget allow.
             MoveEnd(target);
             _replan = true;
-            return true;
+            return hasPath;
         }
         return Plan();
     }
 
     public void ResetPath()
     {
-        _corners.Clear();
+        _sincePlan = float.PositiveInfinity;
+        _path.Clear();
         pathStatus = NavPathStatus.Invalid;
         remainingDistance = 0;
         velocity = Vector3.Zero;
@@ -106,14 +108,14 @@ public sealed class NavMeshAgent : Component
     {
         var dt = gameObject.World.Time.deltaTime;
         _sincePlan += dt;
-        if (_replan && _sincePlan >= repathInterval) Plan();
+        if (_replan && _sincePlan >= repathInterval && (navGrid?.TakeReplanSlot() ?? true)) Plan();
         if (!hasPath || isStopped || !(dt > 0))
         {
             velocity = Vector3.Zero;
             return;
         }
         var position = transform.position;
-        var remaining = Remaining(position);
+        var remaining = _path.Remaining(position);
         var budget = MathF.Min(MathF.Max(speed, 0) * dt, remaining - stoppingDistance);
         if (remaining <= MathF.Max(stoppingDistance, Arrived) || budget <= 0)
         {
@@ -121,10 +123,10 @@ public sealed class NavMeshAgent : Component
             remainingDistance = remaining;
             return;
         }
-        var step = Advance(position, budget);
+        var step = _path.Advance(position, budget);
         Go(step, dt);
         velocity = step / dt;
-        remainingDistance = Remaining(transform.position);
+        remainingDistance = _path.Remaining(transform.position);
     }
 
     private bool Plan()
@@ -140,43 +142,16 @@ public sealed class NavMeshAgent : Component
             ResetPath();
             return false;
         }
-        pathStatus = g.CalculatePath(transform.position, _destination, _corners);
-        _next = 1;
-        remainingDistance = hasPath ? Remaining(transform.position) : 0;
+        pathStatus = g.CalculatePath(transform.position, _destination, _path.Corners);
+        _path.Restart();
+        remainingDistance = hasPath ? _path.Remaining(transform.position) : 0;
         return hasPath;
     }
 
     /// <summary>Follows the destination with the end of a complete path, between plans.</summary>
     private void MoveEnd(Vector3 target)
     {
-        if (pathStatus != NavPathStatus.Complete || _corners.Count < 2) return;
-        _corners[^1] = new Vector3(target.X, _corners[^1].Y, target.Z);
-        if (_next >= _corners.Count) _next = _corners.Count - 1;
-    }
-
-    /// <summary>The flat step along the corners that covers <paramref name="budget"/> metres, passing corners on the way.</summary>
-    private Vector3 Advance(Vector3 from, float budget)
-    {
-        var at = new Vector2(from.X, from.Z);
-        while (budget > 1e-6f && _next < _corners.Count)
-        {
-            var corner = new Vector2(_corners[_next].X, _corners[_next].Z);
-            var toCorner = corner - at;
-            var distance = toCorner.Length();
-            if (distance <= budget)
-            {
-                at = corner;
-                budget -= distance;
-                if (_next < _corners.Count - 1) _next++;
-                else break;
-            }
-            else
-            {
-                at += toCorner / distance * budget;
-                budget = 0;
-            }
-        }
-        return new Vector3(at.X - from.X, 0, at.Y - from.Z);
+        if (pathStatus == NavPathStatus.Complete) _path.MoveEnd(target);
     }
 
     private void Go(Vector3 step, float dt)
@@ -184,7 +159,7 @@ public sealed class NavMeshAgent : Component
         var mover = GetComponent<CharacterController>();
         if (mover != null && mover.isActiveAndEnabled)
         {
-            _fall = mover.isGrounded ? -1f : _fall - 9.81f * dt;
+            _fall = mover.isGrounded ? -1f : _fall + gameObject.World.Physics.gravity.Y * dt;
             mover.Move(step + new Vector3(0, _fall * dt, 0));
         }
         else
@@ -203,15 +178,4 @@ public sealed class NavMeshAgent : Component
         var turn = angularSpeed * dt;
         transform.rotation = angle <= turn || angle < 1e-3f ? target : Quaternion.Slerp(current, target, turn / angle);
     }
-
-    private float Remaining(Vector3 from)
-    {
-        if (_corners.Count == 0) return 0;
-        var index = Math.Min(_next, _corners.Count - 1);
-        var total = Flat(_corners[index] - from);
-        for (var i = index + 1; i < _corners.Count; i++) total += Flat(_corners[i] - _corners[i - 1]);
-        return total;
-    }
-
-    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 }

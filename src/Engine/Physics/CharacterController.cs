@@ -12,7 +12,7 @@ namespace Engine;
 public sealed class CharacterController : CapsuleCollider
 {
     private const float Gap = 1e-4f;
-    private readonly List<Collider> _obstacles = new();
+    private readonly List<Collider> _obstacles = new(32);
     private Vector3 _shapeOffsetA;
     private Vector3 _shapeOffsetB;
     private float _radius;
@@ -77,7 +77,7 @@ public sealed class CharacterController : CapsuleCollider
         moved.center += motion;
         area.Encapsulate(moved);
         area.Expand(2f * (MathF.Max(stepOffset, 0) + MathF.Max(skinWidth, 0) + 0.05f));
-        gameObject.World.Physics.GatherObstacles(this, area, _obstacles);
+        gameObject.World.Physics.Registry.GatherObstacles(this, area, _obstacles);
     }
 
     private void TryStepUp(Vector3 start, Vector3 horizontal, Vector3 vertical, ref Vector3 end, ref CollisionFlags flags)
@@ -98,8 +98,8 @@ public sealed class CharacterController : CapsuleCollider
     }
 
     /// <summary>
-    /// Whether there is walkable ground a little further on, within a step of where the move began: a
-    /// ledge has a flat top, a steep slope does not, so the slope stays a wall.
+    /// Whether there is walkable ground a little further on, above where the move began: a ledge (or the
+    /// next stair) has a flat top, a steep slope does not, so the slope stays a wall.
     /// </summary>
     private bool LedgeAhead(Vector3 landed, Vector3 horizontal, float startY)
     {
@@ -107,7 +107,7 @@ public sealed class CharacterController : CapsuleCollider
         var lift = stepOffset + MathF.Max(skinWidth, 0);
         var above = new Vector3(landed.X, startY + lift, landed.Z) + Vector3.Normalize(horizontal) * _radius;
         var probe = Slide(above, new Vector3(0, -2f * lift, 0), ref probeFlags);
-        return (probeFlags & CollisionFlags.Below) != 0 && probe.Y > startY + 0.01f && probe.Y <= startY + stepOffset + Gap * 10;
+        return (probeFlags & CollisionFlags.Below) != 0 && probe.Y > startY + 0.01f;
     }
 
     private Vector3 Slide(Vector3 position, Vector3 delta, ref CollisionFlags flags, bool climbing = false)

@@ -14,11 +14,8 @@ public sealed class PhysicsWorld
     private float _fixedDeltaTime = 1f / 60f;
     private int _substeps = 8;
     private float _accumulator;
-    private int _attachmentVersion;
-    private int _resolvedVersion = -1;
 
-    internal readonly List<Collider> Colliders = new();
-    internal readonly List<Rigidbody> Bodies = new();
+    internal readonly PhysicsRegistry Registry;
     internal readonly List<Joint> Joints = new();
     internal readonly CollisionFilter Filter = new();
     internal readonly SceneQueries Queries;
@@ -26,6 +23,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
+        Registry = new PhysicsRegistry(Filter);
         _solver = new BodySolver(this);
         Queries = new SceneQueries(this);
     }
@@ -84,6 +82,9 @@ public sealed class PhysicsWorld
 
     public int colliderCount => Colliders.Count;
     public int bodyCount => Bodies.Count;
+
+    internal List<Collider> Colliders => Registry.Colliders;
+    internal List<Rigidbody> Bodies => Registry.Bodies;
 
     /// <summary>Bodies that were simulated in the last step (awake and dynamic).</summary>
     public int awakeBodyCount => _solver.AwakeCount;
@@ -151,33 +152,13 @@ public sealed class PhysicsWorld
 
     public bool GetIgnoreLayerCollision(int layer1, int layer2) => Filter.LayersIgnored(layer1, layer2);
 
-    internal void Add(Collider c)
-    {
-        Colliders.Add(c);
-        _attachmentVersion++;
-    }
+    internal void Add(Collider c) => Registry.Add(c);
 
-    internal void Remove(Collider c)
-    {
-        Colliders.Remove(c);
-        c.Body = null;
-        _attachmentVersion++;
-    }
+    internal void Remove(Collider c) => Registry.Remove(c);
 
-    internal void Add(Rigidbody body)
-    {
-        Bodies.Add(body);
-        body.State.Registered = true;
-        body.State.Synced = false;
-        _attachmentVersion++;
-    }
+    internal void Add(Rigidbody body) => Registry.Add(body);
 
-    internal void Remove(Rigidbody body)
-    {
-        Bodies.Remove(body);
-        body.State.Registered = false;
-        _attachmentVersion++;
-    }
+    internal void Remove(Rigidbody body) => Registry.Remove(body);
 
     internal void Add(Joint joint) => Joints.Add(joint);
 
@@ -185,58 +166,13 @@ public sealed class PhysicsWorld
 
     internal Rigidbody? BodyOf(Collider c)
     {
-        EnsureAttachments();
+        Registry.EnsureAttachments();
         return c.Body;
     }
 
     internal void RefreshMass(BodyState body)
     {
-        EnsureAttachments();
+        Registry.EnsureAttachments();
         MassProperties.Update(body);
-    }
-
-    /// <summary>Binds each collider to the nearest enabled body on its object or a parent.</summary>
-    internal void EnsureAttachments()
-    {
-        if (_resolvedVersion == _attachmentVersion) return;
-        _resolvedVersion = _attachmentVersion;
-        for (var i = 0; i < Bodies.Count; i++) Bodies[i].State.Colliders.Clear();
-        for (var i = 0; i < Colliders.Count; i++)
-        {
-            var c = Colliders[i];
-            c.Body = null;
-            for (var t = c.transform; t != null && c.Body == null; t = t.parent)
-            {
-                var body = t.gameObject.GetComponent<Rigidbody>();
-                if (body != null && body.State.Registered) c.Body = body;
-            }
-            c.Body?.State.Colliders.Add(c);
-        }
-    }
-
-    /// <summary>
-    /// The solid colliders a character may stand on or bump into within <paramref name="area"/>: not
-    /// triggers, not its own or its children's, not moving bodies, not ignored.
-    /// </summary>
-    internal void GatherObstacles(Collider self, Bounds area, List<Collider> into)
-    {
-        into.Clear();
-        EnsureAttachments();
-        var own = self.transform;
-        for (var i = 0; i < Colliders.Count; i++)
-        {
-            var c = Colliders[i];
-            if (c == self || c.isTrigger) continue;
-            if (c.Body != null && !c.Body.isKinematic) continue;
-            if (!area.Intersects(c.WorldShape().Bounds) || !Filter.Allows(self, c) || IsWithin(c.transform, own)) continue;
-            into.Add(c);
-        }
-    }
-
-    private static bool IsWithin(Transform t, Transform root)
-    {
-        for (var p = t; p != null; p = p.parent)
-            if (p == root) return true;
-        return false;
     }
 }

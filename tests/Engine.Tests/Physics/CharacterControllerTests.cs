@@ -78,6 +78,21 @@ public class CharacterControllerTests
         Assert.True(cc.isGrounded);
     }
 
+    [Fact]
+    public void A_staircase_is_climbed_step_by_step()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        for (var i = 0; i < 6; i++)
+            PhysicsFixture.Box("Stair" + i, new Vector3(0, (i + 1) * 0.1f, 2 + i * 0.3f + 5), new Vector3(3, (i + 1) * 0.2f, 10));
+        var cc = Walker(Vector3.Zero);
+
+        Walk(f, cc, new Vector3(0, 0, 3), 120);
+
+        Assert.Equal(1.2f, cc.transform.position.Y, 2);
+        Assert.True(cc.transform.position.Z > 4f);
+    }
+
     [Theory]
     [InlineData(20f, true)]
     [InlineData(60f, false)]

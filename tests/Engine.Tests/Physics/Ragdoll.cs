@@ -4,7 +4,8 @@ namespace Engine.Tests;
 
 /// <summary>
 /// A figure of eleven bones nested like a character rig (hips, chest, head, arms, legs), each with its
-/// own body, collider and a joint to its parent bone, built kinematic as a living enemy would be.
+/// own body, collider and a joint to its parent bone, built kinematic as a living enemy would be, under
+/// a root that walks with a character capsule around them.
 /// </summary>
 internal sealed class Ragdoll
 {
@@ -16,6 +17,10 @@ internal sealed class Ragdoll
     {
         Root = new GameObject("Enemy");
         Root.transform.localPosition = feet;
+        var capsule = Root.AddComponent<CharacterController>();
+        capsule.radius = 0.4f;
+        capsule.height = 1.9f;
+        capsule.center = new Vector3(0, 0.95f, 0);
         var hips = Bone("Hips", Root.transform, new Vector3(0, 1f, 0), 10f, Box(new Vector3(0.34f, 0.2f, 0.2f)));
         var chest = Bone("Chest", hips, new Vector3(0, 0.3f, 0), 12f, Box(new Vector3(0.4f, 0.36f, 0.22f), new Vector3(0, 0.1f, 0)));
         Bone("Head", chest, new Vector3(0, 0.38f, 0), 4f, Ball(0.12f, new Vector3(0, 0.1f, 0)));

@@ -161,6 +161,22 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_sleeping_body_falls_when_what_it_rests_on_goes_away()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var crate = PhysicsFixture.Box("Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        var ball = PhysicsFixture.Body(PhysicsFixture.Sphere("Ball", new Vector3(0, 1.5f, 0), 0.5f));
+        f.Seconds(1);
+        Assert.True(ball.IsSleeping());
+
+        crate.gameObject.SetActive(false);
+        f.Seconds(1);
+
+        Assert.Equal(0.5f, ball.position.Y, 2);
+    }
+
+    [Fact]
     public void Bad_numbers_are_refused_with_a_log_line()
     {
         var f = new PhysicsFixture();

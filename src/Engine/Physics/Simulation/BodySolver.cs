@@ -30,7 +30,7 @@ internal sealed class BodySolver
 
     public void Simulate(float dt)
     {
-        _physics.EnsureAttachments();
+        _physics.Registry.EnsureAttachments();
         BodyOrder.Collect(_physics.Bodies, _dynamic);
         _islands.Build(_dynamic, _physics.Joints);
         Wake();
@@ -116,7 +116,7 @@ internal sealed class BodySolver
 
     private void Substep(float h)
     {
-        for (var i = 0; i < _active.Count; i++) Integrate(_active[i], h);
+        for (var i = 0; i < _active.Count; i++) _active[i].Integrate(h, _physics.gravity, _physics.maxAngularVelocity);
         _contacts.Begin();
         for (var i = 0; i < _joints.Count; i++)
         {
@@ -124,30 +124,13 @@ internal sealed class BodySolver
             j.Solve(j.Body!.State, j.connectedBody?.State);
         }
         for (var i = 0; i < _active.Count; i++) Collide(_active[i], h);
-        for (var i = 0; i < _active.Count; i++) DeriveVelocities(_active[i], h);
+        for (var i = 0; i < _active.Count; i++) _active[i].DeriveVelocities(h);
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
             j.Damp(j.Body!.State, j.connectedBody?.State, h);
         }
         _contacts.SolveVelocities(h);
-    }
-
-    private void Integrate(BodyState s, float h)
-    {
-        var body = s.Owner;
-        s.PrevQ = s.Q;
-        s.PreV = s.V;
-        s.PreW = s.W;
-        if (body.useGravity) s.V += _physics.gravity * h;
-        if (body.drag > 0) s.V /= 1f + h * body.drag;
-        if (body.angularDrag > 0) s.W /= 1f + h * body.angularDrag;
-        var spin = s.W.Length();
-        if (spin > _physics.maxAngularVelocity) s.W *= _physics.maxAngularVelocity / spin;
-        s.Moved = s.V * h;
-        s.X += s.Moved;
-        s.Rotate(s.W * h);
-        s.UpdateInertiaAxes();
     }
 
     private void Collide(BodyState s, float h)
@@ -169,14 +152,6 @@ internal sealed class BodySolver
                 bounds = shape.Bounds;
             }
         }
-    }
-
-    private static void DeriveVelocities(BodyState s, float h)
-    {
-        s.V = s.Moved / h;
-        var dq = s.Q * Quaternion.Conjugate(s.PrevQ);
-        var w = new Vector3(dq.X, dq.Y, dq.Z) * (2f / h);
-        s.W = dq.W >= 0 ? w : -w;
     }
 
     private void Settle(float dt)

@@ -87,6 +87,33 @@ internal sealed class BodyState(Rigidbody owner)
         W += InvInertiaWorld(Vector3.Cross(r, p));
     }
 
+    /// <summary>Predicts the substep: gravity and damping on the velocities, then the pose they lead to.</summary>
+    public void Integrate(float h, Vector3 gravity, float maxSpin)
+    {
+        var body = Owner;
+        PrevQ = Q;
+        PreV = V;
+        PreW = W;
+        if (body.useGravity) V += gravity * h;
+        if (body.drag > 0) V /= 1f + h * body.drag;
+        if (body.angularDrag > 0) W /= 1f + h * body.angularDrag;
+        var spin = W.Length();
+        if (spin > maxSpin) W *= maxSpin / spin;
+        Moved = V * h;
+        X += Moved;
+        Rotate(W * h);
+        UpdateInertiaAxes();
+    }
+
+    /// <summary>After the corrections, the velocities are what moved the body this substep.</summary>
+    public void DeriveVelocities(float h)
+    {
+        V = Moved / h;
+        var dq = Q * Quaternion.Conjugate(PrevQ);
+        var w = new Vector3(dq.X, dq.Y, dq.Z) * (2f / h);
+        W = dq.W >= 0 ? w : -w;
+    }
+
     /// <summary>Kinetic energy per kilogram: linear plus rotational.</summary>
     public float EnergyPerMass
     {

@@ -47,6 +47,8 @@ internal sealed class StaticSet(PhysicsWorld physics)
         {
             ref var e = ref _entries[k];
             if (!reach.Intersects(e.Bounds) || !physics.Filter.Allows(moving, e.Collider)) continue;
+            // A character's own capsule does not hold up its limbs once they go limp.
+            if (e.Collider is CharacterController && PhysicsRegistry.IsWithin(moving.transform, e.Collider.transform)) continue;
             if (_candidateCount == _candidates.Length) Array.Resize(ref _candidates, _candidateCount * 2);
             _candidates[_candidateCount++] = k;
         }
