@@ -13,6 +13,13 @@ public sealed class RectTransform : Component
     public Vector2 offsetMin = Vector2.Zero;
     public Vector2 offsetMax = Vector2.Zero;
 
+    /// <summary>
+    /// Z rotation in degrees, counter-clockwise on screen about the element's centre. It turns the
+    /// element's own picture only: children keep their laid-out rectangles, and the pointer meets
+    /// the unturned rectangle.
+    /// </summary>
+    public float rotation;
+
     /// <summary>The laid-out rectangle in window pixels, as of the last layout pass.</summary>
     public UiRect rect { get; internal set; }
 
