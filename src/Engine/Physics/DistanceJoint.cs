@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>Keeps the anchor points at <see cref="distance"/> apart, like a rod (or a rope, at most that far).</summary>
@@ -9,9 +11,9 @@ public sealed class DistanceJoint : Joint
     /// <summary>Only stop the points from drifting further apart than <see cref="distance"/>.</summary>
     public bool maxDistanceOnly;
 
-    private protected override void OnConfigured(BodyState a, BodyState? b)
+    private protected override void OnConfigured(Vector3 anchorPoint, Vector3 connectedPoint)
     {
-        if (distance < 0) distance = (WorldPointB(b) - WorldPointA(a)).Length();
+        if (distance < 0) distance = Vector3.Distance(anchorPoint, connectedPoint);
     }
 
     internal override void Solve(BodyState a, BodyState? b) =>

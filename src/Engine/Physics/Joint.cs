@@ -33,31 +33,48 @@ public abstract class Joint : Component
 
     internal Rigidbody? Body => GetComponent<Rigidbody>();
 
-    /// <summary>Fixes the rest pose from the bodies' current poses.</summary>
+    /// <summary>Fixes the rest pose from the bodies' transforms as they stand (what the player sees).</summary>
     internal void Configure(BodyState a, BodyState? b)
     {
         var worldAnchor = Vector3.Transform(anchor, transform.localToWorldMatrix);
-        OffsetA = Vector3.Transform(worldAnchor - a.X, Quaternion.Conjugate(a.Q));
-        if (autoConfigureConnectedAnchor)
+        Frame(a, out var centreA, out var rotationA);
+        OffsetA = Vector3.Transform(worldAnchor - centreA, Quaternion.Conjugate(rotationA));
+        var worldConnected = connectedAnchor;
+        if (b == null)
         {
-            connectedAnchor = b == null ? worldAnchor : InverseTransformPoint(b.Owner.transform, worldAnchor);
+            if (autoConfigureConnectedAnchor) worldConnected = connectedAnchor = worldAnchor;
+            OffsetB = connectedAnchor;
+            RestRotation = rotationA;
         }
-        var worldConnected = b == null ? connectedAnchor : Vector3.Transform(connectedAnchor, b.Owner.transform.localToWorldMatrix);
-        OffsetB = b == null ? worldConnected : Vector3.Transform(worldConnected - b.X, Quaternion.Conjugate(b.Q));
-        RestRotation = b == null ? a.Q : Quaternion.Conjugate(b.Q) * a.Q;
+        else
+        {
+            var other = b.Owner.transform;
+            if (autoConfigureConnectedAnchor) connectedAnchor = InverseTransformPoint(other, worldAnchor);
+            Frame(b, out var centreB, out var rotationB);
+            worldConnected = Vector3.Transform(connectedAnchor, other.localToWorldMatrix);
+            OffsetB = Vector3.Transform(worldConnected - centreB, Quaternion.Conjugate(rotationB));
+            RestRotation = Quaternion.Conjugate(rotationB) * rotationA;
+        }
         Configured = true;
-        OnConfigured(a, b);
+        OnConfigured(worldAnchor, worldConnected);
     }
 
-    private protected virtual void OnConfigured(BodyState a, BodyState? b) { }
+    /// <summary>A body's centre of mass and rotation as its transform shows them.</summary>
+    private static void Frame(BodyState s, out Vector3 centre, out Quaternion rotation)
+    {
+        var t = s.Owner.transform;
+        rotation = t.rotation;
+        centre = t.position + Vector3.Transform(s.LocalCom, rotation);
+    }
+
+    /// <summary>Lets a joint take more of its rest pose, from the two anchor points in world space.</summary>
+    private protected virtual void OnConfigured(Vector3 anchorPoint, Vector3 connectedPoint) { }
 
     /// <summary>One positional pass over the joint's constraints.</summary>
     internal abstract void Solve(BodyState a, BodyState? b);
 
     /// <summary>Velocity pass after the positions: joints may brake the bodies' turning against each other.</summary>
     internal virtual void Damp(BodyState a, BodyState? b, float h) { }
-
-    internal Vector3 WorldPointA(BodyState a) => a.X + Vector3.Transform(OffsetA, a.Q);
 
     internal Vector3 WorldPointB(BodyState? b) => b == null ? OffsetB : b.X + Vector3.Transform(OffsetB, b.Q);
 
