@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Frontend;
+using Game.Monetization;
 using Game.Scenes.Ui;
 
 namespace Game.Scenes;
@@ -13,6 +14,9 @@ public static class PreloaderScene
         // The receiver must exist before the first video or channel request; it survives every load.
         new GameObject(AdAndroidMessage.ObjectName).AddComponent<AdAndroidMessage>();
         FrontEndServices.Create();
+
+        // Rewards and purchases: the purchase manager and the video managers live for the whole run.
+        MonetizationServices.Create();
 
         new GameObject("Preloader").AddComponent<Preloader>();
 
