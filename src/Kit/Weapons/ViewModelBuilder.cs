@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+
+namespace Kit;
+
+/// <summary>
+/// Builds a weapon's view model from primitives under its object: receiver, barrel, grip, magazine,
+/// stock and scope as the weapon's family has them, a gloved hand, and the muzzle flash at the barrel's end.
+/// </summary>
+public static class ViewModelBuilder
+{
+    private static readonly Color Glove = new(40, 44, 36);
+    private static readonly Color Steel = new(170, 175, 182);
+    private static readonly Color Flash = new(255, 200, 90);
+
+    /// <summary>The model root, placed at the weapon's rest pose to the lower right of the view, and its flash.</summary>
+    public static (Transform Model, MeshRenderer? MuzzleFlash) Build(Transform weapon, WeaponSpec spec)
+    {
+        var model = new GameObject("Model", weapon).transform;
+        model.localPosition = spec.Look == WeaponLook.Knife ? new Vector3(0.2f, -0.2f, 0.38f) : new Vector3(0.17f, -0.17f, 0.36f);
+        if (spec.Look == WeaponLook.Knife)
+        {
+            Knife(model, spec);
+            return (model, null);
+        }
+        var l = spec.Length;
+        var pistol = spec.Look == WeaponLook.Pistol;
+        var height = pistol ? 0.045f : 0.07f;
+        Part(model, "Receiver", Primitive.Cube, new Vector3(0, 0, 0), new Vector3(0.05f, height, l * 0.55f), spec.Body, "metal");
+        var barrelLength = pistol ? l * 0.25f : spec.Look == WeaponLook.Marksman ? l * 0.75f : l * 0.45f;
+        var barrelWidth = spec.Look == WeaponLook.Shotgun ? 0.035f : pistol ? 0.02f : 0.025f;
+        var barrelZ = l * 0.275f + barrelLength * 0.5f;
+        Barrel(model, "Barrel", new Vector3(0, height * 0.15f, barrelZ), barrelLength, barrelWidth, spec.Trim);
+        Part(model, "Grip", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.04f, -l * 0.18f), new Vector3(0.04f, 0.09f, 0.045f),
+            spec.Trim, "", Transform.Euler(15, 0, 0));
+        Part(model, "Hand", Primitive.Cube, new Vector3(0.005f, -height * 0.5f - 0.07f, -l * 0.2f - 0.06f), new Vector3(0.07f, 0.07f, 0.2f),
+            Glove, "", Transform.Euler(25, 0, 0));
+        Magazine(model, spec, height, l);
+        if (spec.Look is not WeaponLook.Pistol) Part(model, "Stock", Primitive.Cube, new Vector3(0, -0.01f, -l * 0.45f),
+            new Vector3(0.045f, 0.075f, l * 0.35f), spec.Trim, spec.Look == WeaponLook.Shotgun ? "wood" : "");
+        if (spec.Look is WeaponLook.Rifle or WeaponLook.Smg) Part(model, "Handguard", Primitive.Cube,
+            new Vector3(0, 0, l * 0.33f), new Vector3(0.055f, 0.06f, l * 0.22f), spec.Trim, "");
+        if (spec.Look == WeaponLook.Shotgun)
+        {
+            Barrel(model, "Tube", new Vector3(0, -0.035f, barrelZ - 0.02f), barrelLength * 0.9f, 0.028f, spec.Body);
+            Part(model, "Pump", Primitive.Cube, new Vector3(0, -0.04f, barrelZ - barrelLength * 0.15f), new Vector3(0.05f, 0.045f, 0.14f),
+                spec.Trim, "wood");
+        }
+        if (spec.Scoped)
+        {
+            Barrel(model, "Scope", new Vector3(0, height * 0.5f + 0.035f, l * 0.05f), l * 0.42f, 0.04f, new Color(20, 20, 22));
+            Barrel(model, "Lens", new Vector3(0, height * 0.5f + 0.035f, l * 0.05f + l * 0.21f + 0.005f), 0.012f, 0.046f,
+                new Color(60, 110, 160));
+        }
+        else Part(model, "Sight", Primitive.Cube, new Vector3(0, height * 0.5f + 0.01f, l * 0.25f), new Vector3(0.01f, 0.02f, 0.01f),
+            spec.Trim, "");
+        var flash = Part(model, "MuzzleFlash", Primitive.Sphere, new Vector3(0, height * 0.15f, barrelZ + barrelLength * 0.5f + 0.04f),
+            new Vector3(spec.Look == WeaponLook.Shotgun ? 0.13f : 0.08f), Flash, "");
+        flash.enabled = false;
+        return (model, flash);
+    }
+
+    private static void Magazine(Transform model, WeaponSpec spec, float height, float l)
+    {
+        switch (spec.Look)
+        {
+            case WeaponLook.Smg:
+            case WeaponLook.Rifle:
+                var curve = spec.Name == "AK47" ? 18f : 6f;
+                Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.06f, l * 0.07f),
+                    new Vector3(0.035f, 0.13f, 0.05f), spec.Trim, "", Transform.Euler(-curve, 0, 0));
+                break;
+            case WeaponLook.Marksman:
+                Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.03f, l * 0.02f),
+                    new Vector3(0.035f, 0.06f, 0.08f), spec.Trim, "");
+                break;
+        }
+    }
+
+    private static void Knife(Transform model, WeaponSpec spec)
+    {
+        Part(model, "Blade", Primitive.Cube, new Vector3(0, 0, 0.11f), new Vector3(0.008f, 0.035f, 0.2f), spec.Body, "metal");
+        Part(model, "Guard", Primitive.Cube, new Vector3(0, 0, 0f), new Vector3(0.02f, 0.07f, 0.015f), Steel, "metal");
+        Part(model, "Handle", Primitive.Cube, new Vector3(0, 0, -0.06f), new Vector3(0.028f, 0.032f, 0.1f), spec.Trim, "");
+        Part(model, "Hand", Primitive.Cube, new Vector3(0, -0.005f, -0.12f), new Vector3(0.07f, 0.07f, 0.18f), Glove, "");
+    }
+
+    private static void Barrel(Transform model, string name, Vector3 at, float length, float width, Color color) =>
+        Part(model, name, Primitive.Cylinder, at, new Vector3(width, length * 0.5f, width), color, "metal", Transform.Euler(90, 0, 0));
+
+    private static MeshRenderer Part(Transform model, string name, Primitive mesh, Vector3 at, Vector3 size, Color color, string texture,
+        Quaternion? rotation = null)
+    {
+        var obj = new GameObject(name, model);
+        obj.transform.localPosition = at;
+        obj.transform.localScale = size;
+        obj.transform.localRotation = rotation ?? Quaternion.Identity;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.color = color;
+        renderer.texture = texture;
+        return renderer;
+    }
+}
