@@ -1,27 +1,29 @@
-using System.Numerics;
 using Engine;
+using Game.Mission;
+using Game.Scenes.Game;
 using Game.Scenes.Ui;
 
 namespace Game.Scenes;
 
-/// <summary>The level-in-play scene: for now a firing range with the way back to the menu.</summary>
+/// <summary>
+/// The level in play: the mission's manager, the player, the in-play canvas and the level's panels.
+/// The manager loads the chosen mode's level scene on top.
+/// </summary>
 public static class GameScene
 {
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.transform.localPosition = new Vector3(0, 1.7f, -8);
+        var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        manager.fpsPlayer = PlayerRig.Build();
+        Hud.Build(manager);
 
-        var ground = new GameObject("Ground");
-        ground.transform.localScale = new Vector3(60, 1, 60);
-        var floor = ground.AddComponent<MeshRenderer>();
-        floor.mesh = Primitive.Plane;
-        floor.texture = "concrete";
-        floor.color = Color.Hex(0x8a8f96);
+        var panels = UiFactory.Canvas("PanelCanvas", 10).transform;
+        PausePanel.Build(panels, manager);
+        ShopPanel.Build(panels, manager);
+        LevelCompletePanel.Build(panels, manager);
+        LevelFailPanel.Build(panels, manager);
+        GameLoadingPanel.Build(panels, manager);
 
-        var canvas = UiFactory.Canvas("GameCanvas");
-        UiFactory.Button(canvas.transform, "BackToMenu", "Main menu", () => SceneManager.LoadScene(SceneNames.MainMenu))
-            .At(0f, 0f, 120, 50, 200, 56);
+        new GameObject(nameof(PlayControls)).AddComponent<PlayControls>().manager = manager;
     }
 }

@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Game.Mission;
+
+/// <summary>
+/// The desktop's keys for the in-play buttons, and the cursor: captured for mouse look while the level
+/// is played, given back whenever a panel is up, time is stopped, the window loses focus, or Alt is
+/// held (so the pointer can reach the on-screen buttons). ESC pauses, and leaves the pause or the shop.
+/// </summary>
+public sealed class PlayControls : Component
+{
+    public const Key ShieldKey = Key.F;
+    public const Key ShopKey = Key.B;
+
+    public GameManager? manager;
+
+    protected override void Update()
+    {
+        var input = gameObject.World.Input;
+        if (manager == null)
+        {
+            input.cursorLocked = false;
+            return;
+        }
+        if (input.GetKeyDown(Key.Escape)) Escape(manager);
+        else if (Playing(manager) && input.GetKeyDown(ShieldKey)) manager._ShieldButton();
+        else if (Playing(manager) && input.GetKeyDown(ShopKey)) manager._PlusButton();
+        var pointing = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        input.cursorLocked = input.hasFocus && !pointing && Playing(manager);
+    }
+
+    protected override void OnDisable() => gameObject.World.Input.cursorLocked = false;
+
+    private static void Escape(GameManager m)
+    {
+        if (Showing(m.pausePanel)) m._ResumeButton();
+        else if (Showing(m.shopPanel)) m._BackButton();
+        else if (Playing(m)) m._PauseButton();
+    }
+
+    private static bool Playing(GameManager m) =>
+        Showing(m.uiCanvas) && Time.timeScale > 0 && !Showing(m.loadingPanel);
+
+    private static bool Showing(GameObject? panel) => panel != null && panel.activeInHierarchy;
+}

@@ -1,0 +1,11 @@
+namespace Game.Scenes.Game;
+
+/// <summary>Names of the in-play elements that no manager field holds, for the components that drive them and for scripts.</summary>
+public static class HudNames
+{
+    public const string AmmoText = "AmmoText";
+    public const string WeaponName = "WeaponName";
+    public const string DamageDirection = "DamageDirection";
+    public const string DamageMark = "DamageMark";
+    public const string HitMarker = "HitMarker";
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Scenes.Levels;
+
+/// <summary>Builds a level's plan into scene objects: the ground, the walls round it, the buildings, the cover and the scenery.</summary>
+public static class LevelGeometry
+{
+    private const float WallThickness = 1f;
+    private const float Apron = 30f;
+
+    public static void Build(Transform level, LevelLayout layout, ModeTheme theme)
+    {
+        var random = new SeededRandom(layout.Level * 31 + 5);
+        Ground(level, layout, theme);
+        Walls(level, layout, theme);
+        var town = new GameObject("Buildings", level).transform;
+        for (var i = 0; i < layout.Buildings.Count; i++)
+        {
+            var (area, height) = layout.Buildings[i];
+            BuildingBuilder.Build(town, "Building" + i, area, height, theme, random);
+        }
+        var cover = new GameObject("Cover", level).transform;
+        for (var i = 0; i < layout.Cover.Count; i++)
+            CoverBuilder.Build(cover, layout.Cover[i].Kind, layout.Cover[i].Area, theme, random);
+        var props = new GameObject("Props", level).transform;
+        for (var i = 0; i < layout.Props.Count; i++)
+            PropBuilder.Build(props, layout.Props[i].Kind, layout.Props[i].Area, theme, random);
+    }
+
+    // The walkable floor, and more of it beyond the walls so the horizon is not a cliff.
+    private static void Ground(Transform level, LevelLayout layout, ModeTheme theme)
+    {
+        var size = new Vector3(2 * (layout.HalfX + Apron), 1, 2 * (layout.HalfZ + Apron));
+        var ground = Shapes.Add(level, "Ground", Primitive.Plane, Vector3.Zero, size, theme.Ground, theme.GroundTexture);
+        ground.GetComponent<MeshRenderer>()!.textureScale = new Vector2(size.X / 4, size.Z / 4);
+        ground.AddComponent<BoxCollider>().center = new Vector3(0, -0.5f, 0);
+    }
+
+    private static void Walls(Transform level, LevelLayout layout, ModeTheme theme)
+    {
+        var walls = new GameObject("Walls", level).transform;
+        var h = theme.PerimeterHeight;
+        var (x, z) = (layout.HalfX + WallThickness / 2, layout.HalfZ + WallThickness / 2);
+        var lengthX = 2 * layout.HalfX + 2 * WallThickness;
+        var lengthZ = 2 * layout.HalfZ + 2 * WallThickness;
+        Wall(walls, "North", new Vector3(0, h / 2, z), new Vector3(lengthX, h, WallThickness), theme);
+        Wall(walls, "South", new Vector3(0, h / 2, -z), new Vector3(lengthX, h, WallThickness), theme);
+        Wall(walls, "East", new Vector3(x, h / 2, 0), new Vector3(WallThickness, h, lengthZ), theme);
+        Wall(walls, "West", new Vector3(-x, h / 2, 0), new Vector3(WallThickness, h, lengthZ), theme);
+    }
+
+    private static void Wall(Transform parent, string name, Vector3 center, Vector3 size, ModeTheme theme)
+    {
+        var wall = Shapes.Box(parent, name, center, size, theme.Perimeter, theme.PerimeterTexture, solid: true, tile: 3);
+        // A coping along the top reads as a finished wall rather than a slab.
+        var cap = new Vector3(size.X + 0.2f, 0.25f, size.Z + 0.2f);
+        Shapes.Box(wall.transform.parent!, name + "Cap", center + new Vector3(0, size.Y / 2 + 0.12f, 0), cap, Shapes.Shade(theme.Perimeter, -0.25f));
+    }
+}
