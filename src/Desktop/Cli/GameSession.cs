@@ -1,6 +1,7 @@
 using Desktop.Host;
 using Desktop.Platform;
 using Desktop.Rendering;
+using Desktop.Store;
 using Engine;
 using Game;
 using Game.Frontend;
@@ -51,6 +52,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         Log.Write($"Seed {seed} (repeat this run's draws with --seed {seed})");
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
         world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
+        Purchasing.Install(world, new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System));
         world.App.Platform = new DesktopPlatform();
         world.App.fullScreen = !options.Headless && WindowMode(prefs);
         world.Ui.SetScreenSize(options.Width, options.Height);

@@ -30,6 +30,8 @@ public static class HelpText
                                  without starting the game.
           --script FILE          Play a scenario (see below), then quit.
           --host-answer ANSWER   Answer rewarded videos at once: watched, failed or never.
+          --store-answer ANSWER  Answer purchases at once, without the confirm dialog: buy or cancel.
+                                 The store's journal of purchases is store-journal.json in the data folder.
           --seed N               Seed of the game's random draws (default: a fresh one, logged).
 
         Scenario scripts: one step a line; blank lines and lines starting with # are skipped.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Desktop.Host;
+using Desktop.Store;
 
 namespace Desktop.Cli;
 
@@ -51,6 +52,7 @@ public static class OptionParser
                 case "--frames": options = options with { Frames = Number(arg, Value(), 1, int.MaxValue) }; break;
                 case "--seed": options = options with { Seed = Number(arg, Value(), int.MinValue, int.MaxValue) }; break;
                 case "--host-answer": options = options with { HostAnswer = Answer(Value()) }; break;
+                case "--store-answer": options = options with { StoreAnswer = PurchaseAnswer(Value()) }; break;
                 default:
                     throw new OptionException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
             }
@@ -80,5 +82,12 @@ public static class OptionParser
         "failed" => HostAnswer.Failed,
         "never" => HostAnswer.Never,
         _ => throw new OptionException($"--host-answer: '{value}' is not one of watched, failed, never"),
+    };
+
+    private static StoreAnswer PurchaseAnswer(string value) => value switch
+    {
+        "buy" => StoreAnswer.Buy,
+        "cancel" => StoreAnswer.Cancel,
+        _ => throw new OptionException($"--store-answer: '{value}' is not one of buy, cancel"),
     };
 }

@@ -1,4 +1,5 @@
 using Desktop.Host;
+using Desktop.Store;
 
 namespace Desktop.Cli;
 
@@ -24,6 +25,7 @@ public sealed record Options
     public bool DumpProgress { get; init; }
     public string? Script { get; init; }
     public HostAnswer HostAnswer { get; init; } = HostAnswer.Interactive;
+    public StoreAnswer StoreAnswer { get; init; } = StoreAnswer.Interactive;
 
     /// <summary>The seed of the world's random source; null draws one (and logs it, so a run can be repeated).</summary>
     public int? Seed { get; init; }
