@@ -36,7 +36,11 @@ public sealed class GrenadeThrower : Component
         if (Prepared) return;
         var root = new GameObject("Grenades");
         _pool = new Grenade[Math.Max(1, poolSize)];
-        for (var i = 0; i < _pool.Length; i++) _pool[i] = Make(root.transform);
+        for (var i = 0; i < _pool.Length; i++)
+        {
+            _pool[i] = Make(root.transform);
+            if (ownCapsule != null) Physics.IgnoreCollision(_pool[i].GetComponent<Collider>()!, ownCapsule);
+        }
     }
 
     protected override void Update()
@@ -62,7 +66,6 @@ public sealed class GrenadeThrower : Component
         grenade.thrower = player?.transform ?? transform;
         grenade.gameObject.SetActive(true);
         grenade.body.position = from.position + from.forward * 0.5f - from.up * 0.1f;
-        if (ownCapsule != null) Physics.IgnoreCollision(grenade.GetComponent<Collider>()!, ownCapsule);
         var carried = player?.walker?.velocity ?? Vector3.Zero;
         grenade.body.velocity = from.forward * throwSpeed + from.up * 2.5f + carried;
         grenade.body.angularVelocity = from.right * 8f;
