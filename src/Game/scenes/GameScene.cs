@@ -14,8 +14,9 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
-        manager.fpsPlayer = PlayerRig.Build();
-        Hud.Build(manager);
+        var player = PlayerRig.Build();
+        manager.fpsPlayer = player.gameObject;
+        Hud.Build(manager, player);
 
         var panels = UiFactory.Canvas("PanelCanvas", 10).transform;
         PausePanel.Build(panels, manager);

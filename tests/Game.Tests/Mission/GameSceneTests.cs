@@ -1,7 +1,10 @@
+using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.Mission;
+using Game.Scenes.Game;
 using Game.Tests.Support;
+using Kit;
 
 namespace Game.Tests.Mission;
 
@@ -102,5 +105,44 @@ public class GameSceneTests
         input.hasFocus = false;
         game.Frames(1);
         Assert.False(input.cursorLocked);
+    }
+
+    [Fact]
+    public void The_ammunition_label_follows_the_drawn_weapon()
+    {
+        var (game, m) = Enter(1);
+        var weapons = m.fpsPlayer!.GetComponent<FPSPlayer>()!.weapons!;
+        Assert.Equal("Knife", game.Label(HudNames.WeaponName));
+        Assert.Equal("—", game.Label(HudNames.AmmoText));
+
+        weapons.GiveWeapon(1, 0);
+        weapons.SelectWeapon(1);
+        game.Advance(1f);
+
+        Assert.Equal("M1911", game.Label(HudNames.WeaponName));
+        var pistol = weapons.CurrentWeapon!;
+        Assert.Equal($"{pistol.bulletsLeft} / {pistol.ammo}", game.Label(HudNames.AmmoText));
+    }
+
+    [Theory]
+    [InlineData(10f, 0f, 1, 0)]
+    [InlineData(-10f, 0f, -1, 0)]
+    [InlineData(0f, 10f, 0, -1)]
+    [InlineData(0f, -10f, 0, 1)]
+    public void A_hit_turns_the_damage_mark_towards_the_attacker(float x, float z, int right, int down)
+    {
+        var (game, m) = Enter(1);
+        var player = m.fpsPlayer!.GetComponent<FPSPlayer>()!;
+        var attacker = new GameObject("Attacker").transform;
+        attacker.position = player.transform.position + Vector3.Transform(new Vector3(x, 0, z), player.transform.rotation);
+
+        player.ApplyDamage(5, attacker, false);
+        game.Frames(2);
+
+        var ring = game.Driver.Find(HudNames.DamageDirection).GetComponent<RectTransform>()!.rect.Center;
+        var mark = game.Driver.Find(HudNames.DamageMark).GetComponent<RectTransform>()!.rect.Center;
+        Assert.Equal(right, Math.Sign(MathF.Round(mark.X - ring.X)));
+        Assert.Equal(down, Math.Sign(MathF.Round(mark.Y - ring.Y)));
+        Assert.True(m.healthFillImage!.fillAmount < 1f);
     }
 }

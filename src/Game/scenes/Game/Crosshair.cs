@@ -21,9 +21,10 @@ public static class Crosshair
     }
 
     /// <summary>Four short strokes on the diagonals, hidden until a shot lands; returns the group.</summary>
-    public static GameObject HitMarker(Transform parent)
+    public static GameObject HitMarker(Transform parent, out Image[] strokes)
     {
         var marker = UiFactory.Group(parent, HudNames.HitMarker).At(0.5f, 0.5f, 0, 0, 44, 44);
+        var parts = new List<Image>();
         // Each stroke is a run of small squares along its diagonal, so it needs no turned picture.
         for (var corner = 0; corner < 4; corner++)
         {
@@ -32,10 +33,11 @@ public static class Crosshair
             for (var step = 0; step < 4; step++)
             {
                 var d = 8f + step * 2.5f;
-                UiFactory.Image(marker.transform, "Stroke" + corner, Hit).At(0.5f, 0.5f, sx * d, sy * d, 3, 3);
+                parts.Add(UiFactory.Image(marker.transform, "Stroke" + corner, Hit).At(0.5f, 0.5f, sx * d, sy * d, 3, 3));
             }
         }
         marker.SetActive(false);
+        strokes = parts.ToArray();
         return marker;
     }
 

@@ -1,7 +1,9 @@
 using Engine;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Ui;
+using Kit;
 
 namespace Game.Scenes.Game;
 
@@ -11,7 +13,7 @@ namespace Game.Scenes.Game;
 /// </summary>
 public static class Hud
 {
-    public static GameObject Build(GameManager manager)
+    public static GameObject Build(GameManager manager, FPSPlayer player)
     {
         var canvas = UiFactory.Canvas(nameof(GameManager.uiCanvas));
         var play = UiFactory.Group(canvas.transform, nameof(GameManager.gamePlayPanel));
@@ -19,9 +21,12 @@ public static class Hud
         manager.gamePlayPanel = play;
         var p = play.transform;
 
+        var flash = UiFactory.Image(p, "PainFlash", HudKit.Health.WithAlpha(0));
         Crosshair.Build(p);
-        Crosshair.HitMarker(p);
-        DamageMarker(p);
+        var hits = canvas.AddComponent<HitMarkerView>();
+        hits.weapons = player.weapons;
+        hits.marker = Crosshair.HitMarker(p, out hits.strokes);
+        DamageMarker(p, player, flash);
 
         var vitals = HudKit.PlateAt(p, "Vitals", 0f, 0f, 196, 52, 352, 80).transform;
         manager.healthFillImage = HudKit.Bar(vitals, nameof(GameManager.healthFillImage), "icon-health", HudKit.Health, -16, 1f);
@@ -33,7 +38,7 @@ public static class Hud
 
         PauseButton(p, manager);
         Shields(p, manager);
-        Ammo(p);
+        Ammo(p, player);
         return canvas;
     }
 
@@ -62,21 +67,30 @@ public static class Hud
 
     private static string KeyName(Key key) => key.ToString();
 
-    private static void Ammo(Transform parent)
+    private static void Ammo(Transform parent, FPSPlayer player)
     {
         var plate = HudKit.PlateAt(parent, "Ammo", 1f, 1f, -140, -58, 240, 88).transform;
         var name = UiFactory.Label(plate, HudNames.WeaponName, "", 16, TextAnchor.MiddleRight).At(1f, 0.5f, -116, -22, 200, 22);
         name.color = Palette.TextDim;
         var count = UiFactory.Label(plate, HudNames.AmmoText, "", 34, TextAnchor.MiddleRight).At(1f, 0.5f, -116, 10, 200, 42);
         count.shadow = true;
+        var counter = plate.gameObject.AddComponent<AmmoCounter>();
+        counter.weapons = player.weapons;
+        counter.ammoText = count;
+        counter.weaponName = name;
     }
 
     // A red mark on a ring round the crosshair, turned towards whoever hit the player.
-    private static void DamageMarker(Transform parent)
+    private static void DamageMarker(Transform parent, FPSPlayer player, Image flash)
     {
         var ring = UiFactory.Group(parent, HudNames.DamageDirection).At(0.5f, 0.5f, 0, 0, 0, 0);
         var mark = UiFactory.Image(ring.transform, HudNames.DamageMark, HudKit.Health).At(0.5f, 0.5f, 0, -120, 64, 14);
         mark.roundness = 1f;
         ring.SetActive(false);
+        var indicator = ring.transform.parent!.gameObject.AddComponent<DamageIndicator>();
+        indicator.player = player;
+        indicator.ring = ring;
+        indicator.mark = mark;
+        indicator.painFlash = flash;
     }
 }

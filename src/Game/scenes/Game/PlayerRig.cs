@@ -1,20 +1,26 @@
-using System.Numerics;
-using Engine;
+using Game.Frontend;
 using Game.Mission;
+using Kit;
 
 namespace Game.Scenes.Game;
 
-/// <summary>The player object the manager places on the level's starting point.</summary>
+/// <summary>The player: the kit's first-person player with the player's own mouse and view settings, and the game's damage rules.</summary>
 public static class PlayerRig
 {
-    public const float EyeHeight = 1.7f;
+    /// <summary>Degrees per pixel at the normal (100%) mouse setting.</summary>
+    public const float BaseSensitivity = 0.12f;
 
-    public static GameObject Build()
+    public static FPSPlayer Build()
     {
-        var player = new GameObject(nameof(GameManager.fpsPlayer));
-        var eye = new GameObject("Main Camera", player.transform);
-        eye.transform.localPosition = new Vector3(0, EyeHeight, 0);
-        eye.AddComponent<Camera>();
+        var options = new PlayerOptions
+        {
+            mouseSensitivity = BaseSensitivity * DesktopSettings.MouseSensitivity,
+            invertY = DesktopSettings.InvertY,
+            fieldOfView = DesktopSettings.FieldOfView,
+        };
+        var player = PlayerFactory.Build(null, options);
+        player.gameObject.name = nameof(GameManager.fpsPlayer);
+        player.gameObject.AddComponent<PlayerDamage>();
         return player;
     }
 }

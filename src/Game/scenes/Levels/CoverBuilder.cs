@@ -6,7 +6,7 @@ namespace Game.Scenes.Levels;
 /// <summary>Cover pieces: crates, stacks, sandbag walls, barrels, road barriers and parked cars, each with one solid box.</summary>
 public static class CoverBuilder
 {
-    private static readonly Color Wood = Color.Hex(0xa87a4a);
+    private static readonly Color Wood = Color.Hex(0xe6b67c);
     private static readonly Color Bag = Color.Hex(0xb9a173);
     private static readonly Color Glass = Color.Hex(0x1d2630);
     private static readonly Color Tyre = Color.Hex(0x1b1b1d);

@@ -40,12 +40,13 @@ public static class PropBuilder
     {
         var height = random.Range(5f, 7f);
         Shapes.Add(p, "Trunk", Primitive.Cylinder, new Vector3(0, height / 2, 0), new Vector3(0.35f, height, 0.35f), Bark, "wood", solid: true);
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
-            var angle = i * MathF.PI / 3 + random.Range(0f, 0.4f);
-            var leaf = new Vector3(MathF.Cos(angle) * 1.1f, height - 0.2f, MathF.Sin(angle) * 1.1f);
-            var frond = Shapes.Add(p, "Frond", Primitive.Sphere, leaf, new Vector3(2.4f, 0.25f, 0.7f), Frond, "grass");
-            frond.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+            var angle = i * MathF.PI * 2 / 7 + random.Range(0f, 0.4f);
+            var leaf = new Vector3(MathF.Cos(angle) * 1.3f, height - 0.35f, MathF.Sin(angle) * 1.3f);
+            var frond = Shapes.Add(p, "Frond", Primitive.Sphere, leaf, new Vector3(2.8f, 0.3f, 1.1f), Frond, "grass");
+            // Each frond points out from the crown and droops towards its tip.
+            frond.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
         }
         Shapes.Add(p, "Crown", Primitive.Sphere, new Vector3(0, height, 0), new Vector3(0.7f, 0.6f, 0.7f), Shapes.Shade(Frond, -0.2f));
     }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+using Kit;
+
+namespace Game.Mission.Hud;
+
+/// <summary>
+/// After a hit from someone, turns a red mark on a ring round the crosshair towards them and fades
+/// it out; tints the screen with the kit's pain flash.
+/// </summary>
+public sealed class DamageIndicator : Component
+{
+    public const float ShowSeconds = 1.4f;
+    private const float Radius = 120f;
+
+    public FPSPlayer? player;
+    public GameObject? ring;
+    public Image? mark;
+    public Image? painFlash;
+
+    private Vector3 _attacker;
+    private float _hitAt = float.NegativeInfinity;
+    private bool _subscribed;
+
+    protected override void OnEnable()
+    {
+        if (player == null || _subscribed) return;
+        player.Hurt += OnHurt;
+        _subscribed = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (player == null || !_subscribed) return;
+        player.Hurt -= OnHurt;
+        _subscribed = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (player == null) return;
+        if (painFlash != null) painFlash.color = painFlash.color.WithAlpha((byte)(110 * Math.Clamp(player.painFlash, 0f, 1f)));
+        if (ring == null || mark == null) return;
+        var age = Time.unscaledTime - _hitAt;
+        var showing = age < ShowSeconds;
+        if (ring.activeSelf != showing) ring.SetActive(showing);
+        if (!showing) return;
+        // Screen angle of the attacker: 0 straight ahead (the top of the ring), clockwise to the right.
+        var to = _attacker - player.transform.position;
+        var forward = player.transform.forward;
+        var angle = MathF.Atan2(to.X * forward.Z - to.Z * forward.X, to.X * forward.X + to.Z * forward.Z);
+        var rect = mark.rectTransform;
+        var center = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * Radius;
+        rect.Place(new Vector2(0.5f, 0.5f), center, new Vector2(64, 14));
+        rect.rotation = -angle * 180f / MathF.PI;
+        mark.color = mark.color.WithAlpha((byte)(230 * (1 - age / ShowSeconds)));
+    }
+
+    private void OnHurt(PlayerHit hit)
+    {
+        if (!hit.hasAttacker) return;
+        _attacker = hit.attackerPosition;
+        _hitAt = Time.unscaledTime;
+    }
+}
