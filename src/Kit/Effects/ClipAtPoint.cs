@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+
+namespace Kit;
+
+/// <summary>
+/// Plays a clip once at a point in the world, on a temporary object that goes back to a pool when the
+/// clip ends. The output mixes one-shots without positions, so the distance to the listener (the main
+/// camera) is turned into volume here: full up to <c>minDistance</c>, falling as minDistance / distance
+/// beyond it, silent past <c>maxDistance</c>, blended with the flat volume by <c>spatialBlend</c>.
+/// </summary>
+public static class ClipAtPoint
+{
+    private static readonly List<PointSound> Pool = new();
+    private static World? _world;
+    private static GameObject? _root;
+
+    /// <summary>Temporary sound objects made so far in this world (playing or pooled).</summary>
+    public static int PooledCount
+    {
+        get
+        {
+            Current();
+            return Pool.Count;
+        }
+    }
+
+    public static void Play(AudioClip? clip, Vector3 position, float volume = 1f, float spatialBlend = 1f, float pitch = 1f,
+        float minDistance = 1f, float maxDistance = 500f)
+    {
+        if (clip == null) return;
+        if (!(pitch > 0) || !float.IsFinite(pitch))
+        {
+            Log.Warning($"ClipAtPoint: pitch {pitch} for '{clip.name}' is not positive; playing at 1");
+            pitch = 1f;
+        }
+        var sound = Take();
+        sound.transform.position = position;
+        sound.gameObject.SetActive(true);
+        sound.Play(clip, volume * Gain(position, spatialBlend, minDistance, maxDistance), clip.length / pitch);
+    }
+
+    /// <summary>The share of the volume heard at the listener.</summary>
+    public static float Gain(Vector3 position, float spatialBlend, float minDistance, float maxDistance)
+    {
+        var blend = Math.Clamp(spatialBlend, 0f, 1f);
+        if (blend <= 0) return 1f;
+        var listener = Camera.main;
+        if (listener == null) return 1f;
+        var distance = Vector3.Distance(listener.transform.position, position);
+        var near = MathF.Max(minDistance, 0.01f);
+        var rolloff = distance > maxDistance ? 0f : distance <= near ? 1f : near / distance;
+        return 1f - blend + blend * rolloff;
+    }
+
+    private static PointSound Take()
+    {
+        Current();
+        for (var i = Pool.Count - 1; i >= 0; i--)
+        {
+            var pooled = Pool[i];
+            if (!pooled.IsAlive) Pool.RemoveAt(i);
+            else if (!pooled.gameObject.activeSelf) return pooled;
+        }
+        if (_root == null || _root.IsDestroyed)
+        {
+            _root = new GameObject("ClipAtPoint");
+            Component.DontDestroyOnLoad(_root);
+        }
+        var made = new GameObject("OneShotAudio", _root.transform);
+        made.AddComponent<AudioSource>();
+        var sound = made.AddComponent<PointSound>();
+        Pool.Add(sound);
+        return sound;
+    }
+
+    // The pool belongs to one world; a new world starts it afresh.
+    private static void Current()
+    {
+        var world = World.Current;
+        if (_world == world) return;
+        _world = world;
+        _root = null;
+        Pool.Clear();
+    }
+}
