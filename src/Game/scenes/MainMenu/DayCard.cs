@@ -14,7 +14,7 @@ public static class DayCard
 {
     private const float Width = 170;
     private const float Gap = 16;
-    private static readonly Color Marker = Color.Hex(0x0b1018, 215);
+    private static readonly Color Marker = Color.Hex(0x0b1018, 240);
 
     /// <summary>Builds day <paramref name="day"/>'s card; returns its claim button and its received marker, both hidden.</summary>
     public static (GameObject Button, GameObject Marker) Build(Transform content, int day, Action claim)
@@ -36,8 +36,8 @@ public static class DayCard
         value.color = Palette.Accent;
         UiFactory.Label(card.transform, "Currency", gold ? "gold" : "cash", 20).At(0.5f, 0f, 0, 244, Width, 28).color = Palette.TextDim;
 
-        MenuKit.Icon(card.transform, "LockIcon", "icon-lock", Palette.TextDim).At(0.5f, 1f, -34, -46, 26, 26);
-        UiFactory.Label(card.transform, "Locked", "Locked", 20, TextAnchor.MiddleLeft).At(0.5f, 1f, 20, -46, 90, 30).color = Palette.TextDim;
+        MenuKit.Icon(card.transform, "LockIcon", "icon-lock", Palette.TextDim).At(0.5f, 1f, -46, -46, 24, 24);
+        UiFactory.Label(card.transform, "Locked", "Locked", 20, TextAnchor.MiddleLeft).At(0.5f, 1f, 24, -46, 90, 30).color = Palette.TextDim;
 
         var button = UiFactory.Button(card.transform, "_ReceiveDailyRewardButton", "CLAIM", claim, Palette.Button, 24).At(0.5f, 1f, 0, -46, Width - 24, 56);
         button.gameObject.SetActive(false);

@@ -3,10 +3,10 @@ using Game.Monetization;
 
 namespace Game.Scenes.MainMenu;
 
-/// <summary>Shows a product's price in the store's own words once the store has answered; until then a dash.</summary>
+/// <summary>Shows a product's price in the store's own words once the store has answered; until then an ellipsis.</summary>
 public sealed class PriceLabel : Component
 {
-    public const string Waiting = "—";
+    public const string Waiting = "…";
 
     public string productId = "";
     public Text? label;

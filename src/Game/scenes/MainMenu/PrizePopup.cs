@@ -11,7 +11,9 @@ public static class PrizePopup
     public static GameObject Build(Transform panel, SpinWheelManager wheel)
     {
         var popup = MenuKit.Modal(panel, "RewardPanel");
-        var card = MenuKit.CardAt(popup.transform, "Card", 0.5f, 0.5f, 0, 0, 560, 420);
+        var card = MenuKit.CardAt(popup.transform, "Card", 0.5f, 0.5f, 0, 0, 560, 460);
+        // Opaque, so the wheel and its buttons do not show through the prize.
+        card.color = MenuKit.Card.WithAlpha(255);
         card.outlineColor = Palette.Accent;
         UiFactory.Label(card.transform, "Title", "YOU WON!", 44).At(0.5f, 0f, 0, 60, 500, 60).shadow = true;
         wheel.energyPanel = View(card.transform, "EnergyPanel", 1, "10 ENERGY");
