@@ -11,13 +11,20 @@ public static class ViewModelBuilder
 {
     private static readonly Color Glove = new(40, 44, 36);
     private static readonly Color Steel = new(170, 175, 182);
-    private static readonly Color Flash = new(255, 200, 90);
+    private static readonly Color Flash = new(255, 236, 160);
+
+    /// <summary>
+    /// Models are built small and close to the eye: they look full size, but the barrel stays inside
+    /// the player's capsule instead of poking through a wall the player stands against.
+    /// </summary>
+    public const float Scale = 0.4f;
 
     /// <summary>The model root, placed at the weapon's rest pose to the lower right of the view, and its flash.</summary>
     public static (Transform Model, MeshRenderer? MuzzleFlash) Build(Transform weapon, WeaponSpec spec)
     {
         var model = new GameObject("Model", weapon).transform;
-        model.localPosition = spec.Look == WeaponLook.Knife ? new Vector3(0.2f, -0.2f, 0.38f) : new Vector3(0.17f, -0.17f, 0.36f);
+        model.localPosition = spec.Look == WeaponLook.Knife ? new Vector3(0.1f, -0.09f, 0.2f) : new Vector3(0.07f, -0.07f, 0.1f + Scale * spec.Length * 0.4f);
+        model.localScale = new Vector3(Scale);
         if (spec.Look == WeaponLook.Knife)
         {
             Knife(model, spec);
@@ -55,7 +62,7 @@ public static class ViewModelBuilder
         else Part(model, "Sight", Primitive.Cube, new Vector3(0, height * 0.5f + 0.01f, l * 0.25f), new Vector3(0.01f, 0.02f, 0.01f),
             spec.Trim, "");
         var flash = Part(model, "MuzzleFlash", Primitive.Sphere, new Vector3(0, height * 0.15f, barrelZ + barrelLength * 0.5f + 0.04f),
-            new Vector3(spec.Look == WeaponLook.Shotgun ? 0.13f : 0.08f), Flash, "");
+            spec.Look == WeaponLook.Shotgun ? new Vector3(0.11f, 0.11f, 0.16f) : new Vector3(0.06f, 0.06f, 0.12f), Flash, "");
         flash.enabled = false;
         return (model, flash);
     }
@@ -82,7 +89,7 @@ public static class ViewModelBuilder
         Part(model, "Blade", Primitive.Cube, new Vector3(0, 0, 0.11f), new Vector3(0.008f, 0.035f, 0.2f), spec.Body, "metal");
         Part(model, "Guard", Primitive.Cube, new Vector3(0, 0, 0f), new Vector3(0.02f, 0.07f, 0.015f), Steel, "metal");
         Part(model, "Handle", Primitive.Cube, new Vector3(0, 0, -0.06f), new Vector3(0.028f, 0.032f, 0.1f), spec.Trim, "");
-        Part(model, "Hand", Primitive.Cube, new Vector3(0, -0.005f, -0.12f), new Vector3(0.07f, 0.07f, 0.18f), Glove, "");
+        Part(model, "Hand", Primitive.Cube, new Vector3(0, -0.005f, -0.11f), new Vector3(0.05f, 0.05f, 0.13f), Glove, "");
     }
 
     private static void Barrel(Transform model, string name, Vector3 at, float length, float width, Color color) =>

@@ -49,13 +49,13 @@ public sealed partial class WeaponBehavior
             offset += new Vector3(-0.12f, 0.06f, 0);
             roll += 35f;
         }
-        else if (aiming && !scoped) offset.X -= _modelRest.X * 0.9f;
+        else if (aiming && !scoped) offset.X -= _modelRest.X / MathF.Max(model.localScale.X, 0.01f) * 0.9f;
         if (ScopeView) offset.Y -= 0.6f;
         var speed = owner?.player?.walker is { } walker ? new Vector2(walker.velocity.X, walker.velocity.Z).Length() : 0;
         _bob += dt * (4f + speed * 1.4f);
         var sway = MathF.Min(speed / 6f, 1.2f) * 0.012f;
         offset += new Vector3(MathF.Sin(_bob) * sway, -MathF.Abs(MathF.Cos(_bob)) * sway, 0);
-        model.localPosition = _modelRest + offset;
+        model.localPosition = _modelRest + offset * model.localScale.X;
         model.localRotation = Transform.Euler(pitch, yaw, roll);
     }
 }
