@@ -38,14 +38,14 @@ internal sealed class HostOverlays(World world)
         Component.Destroy(overlay);
     }
 
-    /// <summary>A small card in the bottom-right corner that lets the pointer through.</summary>
+    /// <summary>A slim see-through banner at the bottom edge that lets the pointer through.</summary>
     public void ShowCard(string label)
     {
         Close(_card);
-        _card = Element(Root(), CardName).Place(Vector2.One, new Vector2(-170, -70), new Vector2(300, 100)).gameObject;
-        var image = Fill(_card, Sheet.WithAlpha(220), 0.2f);
+        _card = Element(Root(), CardName).Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(240, 32)).gameObject;
+        var image = Fill(_card, Sheet.WithAlpha(170), 1f);
         image.raycastTarget = false;
-        Label(_card.transform, "Label", label, 28);
+        Label(_card.transform, "Label", label, 18);
         _card.AddComponent<AutoClose>().Begin(AdSeconds);
     }
 
