@@ -27,7 +27,8 @@ public sealed partial class FPSPlayer
         }
         bulletTimeActive = true;
         _bulletTimeUntil = until;
-        clock.timeScale = bulletTimeScale;
+        // A stopped game (pause, a panel) stays stopped; it only slows what is running.
+        if (clock.timeScale > bulletTimeScale) clock.timeScale = bulletTimeScale;
         while (bulletTimeActive && clock.unscaledTime < _bulletTimeUntil) yield return null;
         EndBulletTime();
     }

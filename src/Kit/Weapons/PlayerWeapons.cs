@@ -86,8 +86,8 @@ public sealed partial class PlayerWeapons : Component
     protected override void Update()
     {
         if (hitMarker > 0) hitMarker = MathF.Max(0, hitMarker - Time.unscaledDeltaTime * 4f);
-        if (Time.timeScale <= 0 || (player != null && player.IsDead)) return;
         var input = gameObject.World.Input;
+        if (Time.timeScale <= 0 || !input.cursorLocked || (player != null && player.IsDead)) return;
         for (var n = 1; n <= 10; n++)
             if (input.GetKeyDown(n == 10 ? Key.Alpha0 : Key.Alpha0 + n))
                 SelectCarried(n - 1);

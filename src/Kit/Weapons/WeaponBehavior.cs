@@ -4,8 +4,8 @@ namespace Kit;
 
 /// <summary>
 /// One weapon of the player's inventory: fires hitscan shots (or swings) from the camera while its
-/// object is drawn, reloads (R, or by itself when empty), aims or scopes with the right button, and
-/// blocks with it. The game may adjust it through an <see cref="IWeaponStartup"/> when it first starts.
+/// object is drawn and the cursor is captured, reloads (R, or by itself when empty), aims or scopes
+/// with the right button, and blocks with it. The game may adjust it through an <see cref="IWeaponStartup"/> when it first starts.
 /// </summary>
 public sealed partial class WeaponBehavior : Component
 {
@@ -138,6 +138,8 @@ public sealed partial class WeaponBehavior : Component
         if (owner?.look is { } look) look.zoomFieldOfView = 0;
     }
 
+    // With the cursor free (a panel, or the pointer out for an on-screen button) a click is not a shot.
     private bool CanAct() =>
-        Time.timeScale > 0 && Ready && owner != null && (owner.player == null || !owner.player.IsDead);
+        Time.timeScale > 0 && gameObject.World.Input.cursorLocked && Ready && owner != null &&
+        (owner.player == null || !owner.player.IsDead);
 }

@@ -64,6 +64,21 @@ public class PlayerShootingTests
     }
 
     [Fact]
+    public void A_click_with_the_cursor_free_is_not_a_shot()
+    {
+        var rig = new PlayerKitRig();
+        var pistol = rig.Draw("M1911");
+        pistol.spread = 0;
+        var target = PlayerKitRig.Target("Target", 5f).GetComponent<PlayerTestPart>()!;
+        rig.World.Input.cursorLocked = false;
+
+        rig.Click();
+
+        Assert.Empty(target.Hits);
+        Assert.Equal(pistol.bulletsPerClip, pistol.bulletsLeft);
+    }
+
+    [Fact]
     public void Every_pellet_of_the_shotgun_is_its_own_hit()
     {
         var rig = new PlayerKitRig();

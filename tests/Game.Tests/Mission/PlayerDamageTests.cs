@@ -84,6 +84,7 @@ public class PlayerDamageTests
         var (rig, player) = Level(shieldOn: true);
         var attacker = new GameObject("Attacker").transform;
         attacker.localPosition = new System.Numerics.Vector3(0, 0, attackerZ);
+        rig.World.Input.cursorLocked = true;
         rig.Wait(0.5f);
         rig.World.Input.SetMouseButton(1, true);
         rig.Frames(1);
