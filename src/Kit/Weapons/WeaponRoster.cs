@@ -12,7 +12,7 @@ public static class WeaponRoster
     [
         new() { Name = "Knife", Look = WeaponLook.Knife, Damage = 60, Range = 2f, FireRate = 0.55f, MeleeSwingDelay = 0.18f,
             BlockDefense = 0.6f, ZoomFieldOfView = 0, Length = 0.3f, Body = new(170, 175, 180), Trim = new(40, 30, 25) },
-        Gun("M1911", WeaponLook.Pistol, 40, 8, 45f, 0.2f, false, 1.4f, 0.5f, 1.3f, 64, 96, 1.6f, 0.2f, 60f, 45f, 0.26f,
+        Gun("M1911", WeaponLook.Pistol, 40, 8, 50f, 0.2f, false, 1.4f, 0.5f, 1.3f, 200, 240, 1.6f, 0.2f, 60f, 45f, 0.26f,
             new(60, 60, 66), new(120, 90, 60), new(0.9f, 0.015f, 0.6f, 180f, 0.05f, 0.5f, 0.12f, 0.35f, 1911)),
         Gun("MP5", WeaponLook.Smg, 30, 20, 50f, 0.075f, true, 2.6f, 1.2f, 1.6f, 160, 240, 0.9f, 0.25f, 58f, 50f, 0.42f,
             new(30, 30, 34), new(55, 55, 60), new(0.8f, 0.01f, 0.4f, 260f, 0.03f, 0.35f, 0.07f, 0.25f, 5)),
