@@ -7,17 +7,17 @@ namespace Game.Tests.Kit;
 public class PlayerShootingTests
 {
     [Theory]
-    [InlineData("M1911", 10f, true)]
-    [InlineData("M1911", 44f, true)]
-    [InlineData("M1911", 46f, false)]
-    [InlineData("AS50", 150f, true)]
-    [InlineData("AS50", 205f, false)]
-    public void A_shot_reaches_the_receiver_it_strikes_within_the_weapon_range(string weaponName, float distance, bool hits)
+    [InlineData("M1911", -35f, true)]
+    [InlineData("M1911", -1f, true)]
+    [InlineData("M1911", 1f, false)]
+    [InlineData("AS50", -50f, true)]
+    [InlineData("AS50", 5f, false)]
+    public void A_shot_reaches_the_receiver_it_strikes_within_the_weapon_range(string weaponName, float beyondRange, bool hits)
     {
         var rig = new PlayerKitRig();
         var weapon = rig.Draw(weaponName);
         weapon.spread = 0;
-        var target = PlayerKitRig.Target("Target", distance).GetComponent<PlayerTestPart>()!;
+        var target = PlayerKitRig.Target("Target", weapon.range + beyondRange).GetComponent<PlayerTestPart>()!;
         ShotHit? reported = null;
         rig.Weapons.TargetHit += hit => reported = hit;
         var eye = rig.Eye;
