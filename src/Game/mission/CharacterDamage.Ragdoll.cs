@@ -76,24 +76,26 @@ public sealed partial class CharacterDamage
     protected override void Update()
     {
         if (bodies.Length < 2) return;
-        var ai = AIComponent;
-        if (!ragdollActive && !ragdollState)
-        {
-            foreach (var body in bodies) body.isKinematic = true;
-            if (ai?.animator != null) ai.animator.enabled = true;
-            gunObj?.gameObject.SetActive(true);
-            if (gunInst != null)
-            {
-                Destroy(gunInst);
-                gunInst = null;
-            }
-            ragdollState = true;
-        }
+        if (!ragdollActive && !ragdollState) PoseAlive();
         else if (ragdollActive && ragdollState)
         {
-            GoLimp(ai);
+            GoLimp(AIComponent);
             ragdollState = false;
         }
+    }
+
+    /// <summary>The animated, living pose: bodies held by the animation, the gun in hand, no dropped gun.</summary>
+    private void PoseAlive()
+    {
+        foreach (var body in bodies) body.isKinematic = true;
+        if (AIComponent?.animator != null) AIComponent.animator.enabled = true;
+        gunObj?.gameObject.SetActive(true);
+        if (gunInst != null)
+        {
+            Destroy(gunInst);
+            gunInst = null;
+        }
+        ragdollState = true;
     }
 
     private void GoLimp(EnemyAI? ai)

@@ -63,6 +63,8 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
         _gathered.Clear();
         Hierarchy.Collect(gameObject, _gathered);
         bodies = _gathered.ToArray();
+        // The living pose now rather than at the first frame: an enemy killed before that frame still goes limp.
+        if (bodies.Length >= 2 && !ragdollActive) PoseAlive();
     }
 
     public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion,

@@ -6,7 +6,9 @@ namespace Kit;
 /// <summary>Walking and turning: along the level's paths when it has a grid, straight on its capsule when not.</summary>
 public sealed partial class EnemyAI
 {
+    private const float StuckTime = 1.5f;
     private Vector3 _lastPosition;
+    private float _stuck;
 
     /// <summary>How fast it moved over the ground in the last frame, for the walk cycle and for others' aim.</summary>
     public float groundSpeed { get; private set; }
@@ -17,6 +19,14 @@ public sealed partial class EnemyAI
         {
             agent.speed = speed;
             agent.isStopped = false;
+            // Walking into something the path did not know of: plan afresh.
+            _stuck = groundSpeed < speed * 0.1f ? _stuck + dt : 0;
+            if (_stuck > StuckTime)
+            {
+                _stuck = 0;
+                agent.ResetPath();
+                _lastDestination = new Vector3(float.NaN);
+            }
             if (!(Vector3.DistanceSquared(destination, _lastDestination) < 0.09f))
             {
                 _lastDestination = destination;

@@ -8,10 +8,14 @@ public sealed partial class EnemyAI
 {
     private const float Arrival = 0.8f;
     private const float AttackGrace = 0.6f;
+
+    /// <summary>Longest walk to where the target was lost before it looks around there anyway.</summary>
+    private const float SearchTravel = 30f;
     private Vector3 _home;
     private Quaternion _homeRotation = Quaternion.Identity;
     private int _patrolIndex;
     private float _stateTime;
+    private bool _searchArrived;
     private float _fall;
     private Vector3 _lastDestination = new(float.NaN);
 
@@ -120,10 +124,15 @@ public sealed partial class EnemyAI
             Engage();
             return;
         }
-        if (Flat(lastKnownPosition - transform.position, out _) > Arrival && _stateTime < searchTime * 0.5f)
+        if (!_searchArrived && Flat(lastKnownPosition - transform.position, out _) > Arrival && _stateTime < SearchTravel)
         {
             MoveTo(lastKnownPosition, runSpeed, dt);
             return;
+        }
+        if (!_searchArrived)
+        {
+            _searchArrived = true;
+            _stateTime = 0;
         }
         Halt();
         transform.rotation = Quaternion.CreateFromYawPitchRoll(dt * 1.2f, 0, 0) * transform.rotation;
@@ -158,5 +167,6 @@ public sealed partial class EnemyAI
         if (state == EnemyState.Attack && next != EnemyState.Attack) attack?.Disengage();
         state = next;
         _stateTime = 0;
+        _searchArrived = false;
     }
 }
