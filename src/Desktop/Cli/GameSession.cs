@@ -5,6 +5,7 @@ using Desktop.Store;
 using Engine;
 using Game;
 using Game.Frontend;
+using Game.Mission;
 
 namespace Desktop.Cli;
 
@@ -12,6 +13,9 @@ namespace Desktop.Cli;
 public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? script, string dataDir, TextWriter stdout, TextWriter stderr)
 {
     public const string ScreenshotsFolder = "screenshots";
+
+    /// <summary>The exit status of a run with --quit-at-end whose level was failed.</summary>
+    public const int LevelFailed = 3;
 
     public int Run()
     {
@@ -69,9 +73,10 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         IFrameSource frames = window == null ? new HeadlessFrames(world) : new WindowFrames(world, window);
         using var stop = StopSignal.Install();
         var loop = new GameLoop(world, frames, options.Frames, stop);
-        GameSetup.Boot(world);
+        var watch = LevelEntry.Boot(world, options.Level, options.Bot, options.QuitAtEnd);
 
         var code = script == null ? Played(loop) : Scripted(world, frames, loop, script);
+        if (options.QuitAtEnd && watch.outcome == LevelOutcome.Failed) code = LevelFailed;
         if (options.Screenshot != null) Screenshot(frames, options.Screenshot);
         Log.Write($"Quit after {loop.Frames} frames: {loop.StopReason ?? "the script ended"}");
         return stop.Requested ? ExitCodes.Interrupted : code;

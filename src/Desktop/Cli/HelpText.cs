@@ -33,6 +33,11 @@ public static class HelpText
           --store-answer ANSWER  Answer purchases at once, without the confirm dialog: buy or cancel.
                                  The store's journal of purchases is store-journal.json in the data folder.
           --seed N               Seed of the game's random draws (default: a fresh one, logged).
+          --level N              Start level N (1 to 30) at once instead of the menu; a data folder
+                                 that never ran the game gets the first-run set-up first.
+          --bot                  The autopilot plays each level: it walks to the enemies and shoots
+                                 them with the equipped weapon, through the same keys and mouse.
+          --quit-at-end          Quit as soon as a level is completed (exit status 0) or failed (3).
 
         Scenario scripts: one step a line; blank lines and lines starting with # are skipped.
           wait SECONDS                     let SECONDS pass, in frames of 1/60 s
@@ -54,7 +59,8 @@ public static class HelpText
           {ExitCodes.Ok}    the game quit normally
           {ExitCodes.ScriptFailed}    a script step failed (its line is printed on stderr)
           {ExitCodes.BadUsage}    bad options, or a script that cannot be read or parsed
-          {ExitCodes.DataFolderInUse}    another copy of the game is running on the same data folder
+          {ExitCodes.DataFolderInUse}    another copy of the game is running on the same data folder;
+                with --quit-at-end, also: the level was failed
           {ExitCodes.Crashed}    the game stopped on an unexpected error (see game.log)
           {ExitCodes.Interrupted}  stopped by Ctrl+C or SIGTERM (progress is kept)
         """;

@@ -25,6 +25,15 @@ public sealed record Options
     public bool DumpProgress { get; init; }
     public string? Script { get; init; }
     public HostAnswer HostAnswer { get; init; } = HostAnswer.Interactive;
+
+    /// <summary>--level N: straight into level N (1 to 30) instead of the menu.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>--bot: the autopilot plays every level that starts.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>--quit-at-end: quit as soon as a level is completed or failed.</summary>
+    public bool QuitAtEnd { get; init; }
     public StoreAnswer StoreAnswer { get; init; } = StoreAnswer.Interactive;
 
     /// <summary>The seed of the world's random source; null draws one (and logs it, so a run can be repeated).</summary>

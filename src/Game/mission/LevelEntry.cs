@@ -6,18 +6,19 @@ namespace Game.Mission;
 
 /// <summary>
 /// Starts a run for demos and tests: the start-up scene for its long-lived services, then either the
-/// menu as usual or one level straight away, with the level watch along.
+/// menu as usual or one level straight away, with the level watch (and the autopilot, when asked) along.
 /// </summary>
 public static class LevelEntry
 {
     /// <summary>Boots <paramref name="world"/>; with a level (1 to 30), goes straight into it from a store that has had its first run.</summary>
-    public static LevelWatch Boot(World world, int? level, bool quitAtEnd)
+    public static LevelWatch Boot(World world, int? level, bool bot, bool quitAtEnd)
     {
         if (level is { } n && !LevelRewards.IsLevel(n)) throw new ArgumentOutOfRangeException(nameof(level), n, "levels are 1 to 30");
         GameSetup.Boot(world);
         var watch = new GameObject(world, LevelWatch.ObjectName).AddComponent<LevelWatch>();
         watch.quitAtEnd = quitAtEnd;
         Component.DontDestroyOnLoad(watch.gameObject);
+        if (bot) watch.gameObject.AddComponent<Bot.Autopilot>();
         if (level is not { } chosen) return watch;
 
         var prefs = world.Prefs;

@@ -14,7 +14,7 @@ public class GameSceneTests
     private static (GameHost Game, GameManager Manager) Enter(int level, IPrefs? prefs = null)
     {
         var game = GameHost.Create(prefs);
-        LevelEntry.Boot(game.World, level, quitAtEnd: false);
+        LevelEntry.Boot(game.World, level, bot: false, quitAtEnd: false);
         game.Frames(3);
         game.Host.Calls.Clear();
         return (game, GameManager.Instance ?? throw new InvalidOperationException("no game manager"));

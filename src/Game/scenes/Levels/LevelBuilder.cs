@@ -22,6 +22,7 @@ public sealed class LevelBuilder : Component
         grid = gameObject.AddComponent<NavGrid>();
         grid.center = transform.position;
         grid.size = new Vector2(2 * layout.HalfX, 2 * layout.HalfZ);
+        LevelEnemies.Place(transform, layout, theme, grid);
     }
 
     protected override void OnEnable()

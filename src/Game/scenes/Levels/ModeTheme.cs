@@ -1,4 +1,5 @@
 using Engine;
+using Kit;
 
 namespace Game.Scenes.Levels;
 
@@ -34,4 +35,7 @@ public sealed class ModeTheme
     public required CoverKind[] CoverKinds { get; init; }
     public required PropKind[] PropKinds { get; init; }
     public required Color[] Accents { get; init; }
+
+    /// <summary>The uniform of the mode's enemies.</summary>
+    public required EnemyLook Enemies { get; init; }
 }

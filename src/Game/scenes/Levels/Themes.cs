@@ -1,4 +1,5 @@
 using Engine;
+using Kit;
 
 namespace Game.Scenes.Levels;
 
@@ -27,6 +28,7 @@ public static class Themes
         CoverKinds = [CoverKind.Crate, CoverKind.CrateStack, CoverKind.Sandbags, CoverKind.Barrel, CoverKind.Car],
         PropKinds = [PropKind.Palm, PropKind.Palm, PropKind.Awning],
         Accents = [Color.Hex(0xb5402f), Color.Hex(0x2f7f8c), Color.Hex(0xe0a23a)],
+        Enemies = EnemyLook.Desert,
     };
 
     public static readonly ModeTheme Snow = new()
@@ -51,6 +53,7 @@ public static class Themes
         CoverKinds = [CoverKind.Crate, CoverKind.Barrier, CoverKind.Barrel, CoverKind.CrateStack, CoverKind.Sandbags],
         PropKinds = [PropKind.Pine, PropKind.Pine, PropKind.SnowBank],
         Accents = [Color.Hex(0x9c2f2f), Color.Hex(0xd9a02b), Color.Hex(0x3d5a3c)],
+        Enemies = EnemyLook.Snow,
     };
 
     public static readonly ModeTheme NightCity = new()
@@ -75,6 +78,7 @@ public static class Themes
         CoverKinds = [CoverKind.Car, CoverKind.Car, CoverKind.Barrier, CoverKind.Barrel, CoverKind.Crate],
         PropKinds = [PropKind.Lamp, PropKind.Lamp, PropKind.Hydrant],
         Accents = [Color.Hex(0x8b1e2d), Color.Hex(0x1f4e8c), Color.Hex(0xcfd3d8), Color.Hex(0xd9a02b)],
+        Enemies = EnemyLook.Night,
     };
 
     public static ModeTheme ForMode(int mode) => mode switch
