@@ -1,0 +1,9 @@
+namespace Game.Armoury;
+
+/// <summary>What a weapon or an upgrade step is paid in.</summary>
+public enum Currency
+{
+    None,
+    Cash,
+    Gold,
+}
