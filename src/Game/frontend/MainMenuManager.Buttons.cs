@@ -1,4 +1,5 @@
 using Engine;
+using Game.Armoury;
 using Game.Core;
 
 namespace Game.Frontend;
@@ -80,6 +81,11 @@ public sealed partial class MainMenuManager
     {
         AdvertisingSystem.Control(AD.Native, "108");
         Click();
+        if (weaponSelectionPanel is { activeInHierarchy: true } armoury)
+        {
+            armoury.GetComponent<WeaponShopManager>()?.enabled = false;
+            armoury.GetComponent<WeaponUpgradeManager>()?.enabled = false;
+        }
         weaponSelectionPanel?.SetActive(false);
         shopPanel?.SetActive(true);
     }
