@@ -160,7 +160,7 @@ public sealed partial class EnemyAI
         var toPlayer = player.transform.position - transform.position;
         toPlayer.Y = 0;
         var distance = toPlayer.Length();
-        if (distance > awarenessRadius * 1.2f || distance < 1e-3f) return false;
+        if (distance > behindRange || distance < 1e-3f) return false;
         return Vector3.Dot(toPlayer / distance, Flat(transform.forward)) < -0.35f;
     }
 

@@ -59,7 +59,10 @@ public sealed partial class EnemyAI : Component
     public float fieldOfView = 140f;
 
     /// <summary>It notices the player this close whichever way it faces.</summary>
-    public float awarenessRadius = 2.5f;
+    public float awarenessRadius = 1.6f;
+
+    /// <summary>How close behind it the player counts as behind its back (for a backstab).</summary>
+    public float behindRange = 2.5f;
 
     public float hearingRange = 55f;
     public float walkSpeed = 1.7f;

@@ -9,7 +9,8 @@ public class EnemySenseTests
     [Theory]
     [InlineData(0f, 20f, 180f, false, true)] // facing the player, 20 m off
     [InlineData(0f, 20f, 0f, false, false)] // back turned, far off
-    [InlineData(0f, 2f, 0f, false, true)] // back turned, but close enough to feel
+    [InlineData(0f, 1.2f, 0f, false, true)] // back turned, but close enough to feel
+    [InlineData(0f, 2.2f, 0f, false, false)] // back turned, a knife's reach away: a chance to backstab
     [InlineData(0f, 20f, 180f, true, false)] // facing, a wall between
     [InlineData(15f, 15f, 180f, false, true)] // 45 degrees aside: inside the cone
     [InlineData(20f, 3f, 180f, false, false)] // far to its side: outside the cone
@@ -24,6 +25,20 @@ public class EnemySenseTests
 
         Assert.Equal(sees, ai.target == range.Player.transform);
         Assert.Equal(sees, ai.state != EnemyState.Idle);
+    }
+
+    [Theory]
+    [InlineData(0f, 2f, true)]
+    [InlineData(180f, 2f, false)] // facing the player
+    [InlineData(0f, 4f, false)] // too far off
+    public void The_player_close_behind_an_enemys_back_is_flagged_for_a_backstab(float facing, float z, bool behind)
+    {
+        var range = new EnemyRange();
+        var ai = range.Enemy(0, z, facing).ai;
+
+        range.Seconds(0.3f);
+
+        Assert.Equal(behind, ai.playerIsBehind);
     }
 
     [Theory]
