@@ -103,6 +103,11 @@ public sealed partial class EnemyAI : Component
         agent ??= GetComponent<NavMeshAgent>();
         vocalFx ??= GetComponent<AudioSource>();
         if (colliders.Count == 0) Hierarchy.Collect(gameObject, colliders);
+    }
+
+    // Its post is where it stands when play begins (a spawner places it after building it).
+    protected override void Start()
+    {
         _home = transform.position;
         _homeRotation = transform.rotation;
     }
@@ -125,9 +130,11 @@ public sealed partial class EnemyAI : Component
         SetMoverEnabled(false);
     }
 
-    // The mind runs as a routine, so stopping the enemy's routines (a plain death) stills it.
+    // The mind runs as a routine, so stopping the enemy's routines (a plain death) stills it. It first
+    // thinks on the frame after it wakes, once Start has taken its post.
     private IEnumerator Run()
     {
+        yield return null;
         while (true)
         {
             Tick(Time.deltaTime);
