@@ -16,8 +16,6 @@ public static class FireTokens
 
     public static int InUse => Items.Count;
 
-    public static bool Holds(EnemyAI ai) => Items.Contains(ai);
-
     /// <summary>Takes a permit, or keeps the one it has; false when all are taken.</summary>
     public static bool TryTake(EnemyAI ai)
     {

@@ -3,15 +3,15 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// The object layers the kit uses. Level geometry stays on <see cref="Default"/>. A living enemy's
-/// body parts sit on <see cref="EnemyParts"/> for shots to hit, while its walking capsule sits on
-/// <see cref="EnemyMover"/>, which shots must leave out (it wraps the parts). Dead bodies that
-/// replace an enemy lie on <see cref="DeadBodies"/>, the layer a plain death's sphere cast pushes.
+/// The object layers the kit uses. Level geometry (and the player) stay on <see cref="Default"/>. A
+/// living enemy's body parts sit on <see cref="EnemyParts"/> for shots to hit; its walking capsule,
+/// which wraps them, is a trigger on <see cref="EnemyMover"/>, so casts pass through it to the parts.
+/// Dropped guns lie on <see cref="Pickups"/>. Dead bodies that replace an enemy lie on
+/// <see cref="DeadBodies"/>, the layer a plain death's sphere cast pushes.
 /// </summary>
 public static class KitLayers
 {
     public const int Default = 0;
-    public const int Player = 8;
     public const int EnemyParts = 9;
     public const int EnemyMover = 10;
     public const int Pickups = 11;
@@ -23,6 +23,6 @@ public static class KitLayers
     /// <summary>What the player's hitscan should test: the level, enemy parts, dead bodies.</summary>
     public static readonly int PlayerShots = LayerMask.For(Default, EnemyParts, DeadBodies).value;
 
-    /// <summary>What an enemy's shot can strike: the level, the player, other enemies' parts.</summary>
-    public static readonly int EnemyShots = LayerMask.For(Default, Player, EnemyParts).value;
+    /// <summary>What an enemy's shot at another enemy can strike: the level and enemies' parts.</summary>
+    public static readonly int EnemyShots = LayerMask.For(Default, EnemyParts).value;
 }

@@ -72,6 +72,7 @@ public class EnemyKitPartsTests
 
         range.Seconds(3f);
         Assert.Equal(2, spawner.spawnedCount);
+        Assert.Equal(2, spawner.aliveCount);
         Assert.Equal(2, EnemyRegistry.Count);
         var first = EnemyRegistry.At(0);
         Assert.True(first.spawned && first.huntPlayer);
