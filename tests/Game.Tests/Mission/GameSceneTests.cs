@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Scenes.Game;
 using Game.Tests.Support;
 using Kit;
@@ -113,7 +114,8 @@ public class GameSceneTests
         var (game, m) = Enter(1);
         var weapons = m.fpsPlayer!.GetComponent<FPSPlayer>()!.weapons!;
         Assert.Equal("Knife", game.Label(HudNames.WeaponName));
-        Assert.Equal("—", game.Label(HudNames.AmmoText));
+        Assert.Equal(AmmoCounter.Melee, game.Label(HudNames.AmmoText));
+        Assert.Equal("", game.Label(HudNames.SpareText));
 
         weapons.GiveWeapon(1, 0);
         weapons.SelectWeapon(1);
@@ -121,7 +123,8 @@ public class GameSceneTests
 
         Assert.Equal("M1911", game.Label(HudNames.WeaponName));
         var pistol = weapons.CurrentWeapon!;
-        Assert.Equal($"{pistol.bulletsLeft} / {pistol.ammo}", game.Label(HudNames.AmmoText));
+        Assert.Equal(pistol.bulletsLeft.ToString(), game.Label(HudNames.AmmoText));
+        Assert.Equal("/ " + pistol.ammo, game.Label(HudNames.SpareText));
     }
 
     [Theory]

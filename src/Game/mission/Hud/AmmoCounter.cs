@@ -1,14 +1,19 @@
-using System.Globalization;
 using Engine;
 using Kit;
 
 namespace Game.Mission.Hud;
 
-/// <summary>Shows the drawn weapon's name and its magazine over its spare rounds; the label is rewritten only when a figure changes.</summary>
+/// <summary>
+/// Shows the drawn weapon's name, the rounds in its magazine and its spare rounds; each label is
+/// rewritten only when its figure changes, from cached number texts.
+/// </summary>
 public sealed class AmmoCounter : Component
 {
+    public const string Melee = "—";
+
     public PlayerWeapons? weapons;
-    public Text? ammoText;
+    public Text? magazineText;
+    public Text? spareText;
     public Text? weaponName;
 
     private WeaponBehavior? _shown;
@@ -24,16 +29,14 @@ public sealed class AmmoCounter : Component
             _magazine = _spare = -1;
             if (weaponName != null) weaponName.text = weapon?.name ?? "";
         }
-        if (weapon == null || ammoText == null) return;
-        if (weapon.meleeSwingDelay > 0)
-        {
-            if (_magazine != 0) ammoText.text = "—";
-            _magazine = 0;
-            return;
-        }
-        if (weapon.bulletsLeft == _magazine && weapon.ammo == _spare) return;
-        _magazine = weapon.bulletsLeft;
-        _spare = weapon.ammo;
-        ammoText.text = _magazine.ToString(CultureInfo.InvariantCulture) + " / " + _spare.ToString(CultureInfo.InvariantCulture);
+        if (weapon == null) return;
+        var melee = weapon.meleeSwingDelay > 0;
+        var magazine = melee ? 0 : weapon.bulletsLeft;
+        var spare = melee ? 0 : weapon.ammo;
+        if (magazine == _magazine && spare == _spare) return;
+        _magazine = magazine;
+        _spare = spare;
+        if (magazineText != null) magazineText.text = melee ? Melee : NumberText.Of(magazine);
+        if (spareText != null) spareText.text = melee ? "" : NumberText.Over(spare);
     }
 }

@@ -39,7 +39,7 @@ public sealed class DamageIndicator : Component
     protected override void LateUpdate()
     {
         if (player == null) return;
-        if (painFlash != null) painFlash.color = painFlash.color.WithAlpha((byte)(110 * Math.Clamp(player.painFlash, 0f, 1f)));
+        if (painFlash != null) painFlash.color = painFlash.color.WithAlpha((byte)(70 * Math.Clamp(player.painFlash, 0f, 1f)));
         if (ring == null || mark == null) return;
         var age = Time.unscaledTime - _hitAt;
         var showing = age < ShowSeconds;

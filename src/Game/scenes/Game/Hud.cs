@@ -72,11 +72,14 @@ public static class Hud
         var plate = HudKit.PlateAt(parent, "Ammo", 1f, 1f, -140, -58, 240, 88).transform;
         var name = UiFactory.Label(plate, HudNames.WeaponName, "", 16, TextAnchor.MiddleRight).At(1f, 0.5f, -116, -22, 200, 22);
         name.color = Palette.TextDim;
-        var count = UiFactory.Label(plate, HudNames.AmmoText, "", 34, TextAnchor.MiddleRight).At(1f, 0.5f, -116, 10, 200, 42);
-        count.shadow = true;
+        var magazine = UiFactory.Label(plate, HudNames.AmmoText, "", 36, TextAnchor.MiddleRight).At(1f, 0.5f, -156, 10, 120, 42);
+        magazine.shadow = true;
+        var spare = UiFactory.Label(plate, HudNames.SpareText, "", 20, TextAnchor.MiddleLeft).At(1f, 0.5f, -54, 14, 88, 30);
+        spare.color = Palette.TextDim;
         var counter = plate.gameObject.AddComponent<AmmoCounter>();
         counter.weapons = player.weapons;
-        counter.ammoText = count;
+        counter.magazineText = magazine;
+        counter.spareText = spare;
         counter.weaponName = name;
     }
 

@@ -4,6 +4,7 @@ namespace Game.Scenes.Game;
 public static class HudNames
 {
     public const string AmmoText = "AmmoText";
+    public const string SpareText = "SpareText";
     public const string WeaponName = "WeaponName";
     public const string DamageDirection = "DamageDirection";
     public const string DamageMark = "DamageMark";
