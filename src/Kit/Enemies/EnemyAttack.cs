@@ -132,7 +132,7 @@ public sealed class EnemyAttack : Component
         ShowFlash();
         ClipAtPoint.Play(fireSound, origin, 0.9f, 1f, 1f, 3f, 150f);
         ai.animator?.Recoil();
-        if (length < 1e-3f || !SightLine.Clear(origin, aim, ai.target)) return;
+        if (length < 1e-3f || !EnemyAI.ClearLine(origin, aim, ai.target)) return;
         if (gameObject.World.Random.Value >= HitChance(distance, TargetSpeed())) return;
         Deal(damage, origin, toAim / length, false);
     }
