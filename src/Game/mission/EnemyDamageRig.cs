@@ -14,6 +14,12 @@ public static class EnemyDamageRig
     public const float TorsoMultiplier = 1f;
     public const float LimbMultiplier = 0.6f;
 
+    /// <summary>
+    /// The throw of the struck part at a ragdoll death. The rig's parts weigh what people's do, so the
+    /// component's default would barely stir them; this lets a hit be seen.
+    /// </summary>
+    public const float AttackForce = 12f;
+
     /// <summary>Attaches the rules; <paramref name="headShot"/> marks the head and plays on a headshot.</summary>
     public static CharacterDamage Attach(EnemyRig rig, AudioClip? headShot, float hitPoints = 100f, bool removeBody = false,
         float bodyStayTime = 15f, float gunStayTime = -1f)
@@ -32,6 +38,7 @@ public static class EnemyDamageRig
         var damage = root.AddComponent<CharacterDamage>();
         damage.AIComponent = rig.ai;
         damage.hitPoints = hitPoints;
+        damage.attackForce = AttackForce;
         damage.gunObj = rig.gunObj;
         damage.gunItem = rig.gunItem;
         damage.removeBody = removeBody;

@@ -44,6 +44,8 @@ public class EnemyDamageDeathTests
         Assert.All(rig.bodies, b => Assert.False(b.isKinematic));
         Assert.False(rig.gunObj.gameObject.activeSelf);
         Assert.NotNull(damage.gunInst?.GetComponent<WeaponPickup>());
+        range.Frames(2);
+        Assert.True(rig.Part(EnemyFactory.Chest).body.velocity.Z > 0.5f, "the shot throws the struck part along it");
 
         range.Seconds(5f);
         var lowest = rig.parts.Min(p => p.collider.bounds.min.Y);
