@@ -12,13 +12,34 @@ namespace Game.Tests.Mission;
 /// <summary>The real game scene, entered straight at a level: its wiring, its buttons by path, the cursor and ESC.</summary>
 public class GameSceneTests
 {
-    private static (GameHost Game, GameManager Manager) Enter(int level, IPrefs? prefs = null)
+    private static (GameHost Game, GameManager Manager) Enter(int level, IPrefs? prefs = null, bool quitAtEnd = false) =>
+        Enter(level, prefs, quitAtEnd, out _);
+
+    private static (GameHost Game, GameManager Manager) Enter(int level, IPrefs? prefs, bool quitAtEnd, out LevelWatch watch)
     {
         var game = GameHost.Create(prefs);
-        LevelEntry.Boot(game.World, level, bot: false, quitAtEnd: false);
+        watch = LevelEntry.Boot(game.World, level, bot: false, quitAtEnd);
         game.Frames(3);
         game.Host.Calls.Clear();
         return (game, GameManager.Instance ?? throw new InvalidOperationException("no game manager"));
+    }
+
+    [Theory]
+    [InlineData(true, LevelOutcome.Complete)]
+    [InlineData(false, LevelOutcome.Failed)]
+    public void The_watch_records_how_the_level_ended_and_quits_once_its_panel_shows(bool win, LevelOutcome outcome)
+    {
+        var (game, m) = Enter(2, null, quitAtEnd: true, out var watch);
+
+        if (win) while (m.enemyKilled < m.totalEnemies) m.OnEnemyKilled();
+        else m.fpsPlayer!.GetComponent<FPSPlayer>()!.ApplyDamage(1000, null, false);
+        game.Advance(0.4f);
+        Assert.Equal(LevelOutcome.Playing, watch.outcome);
+        Assert.False(game.World.App.QuitRequested);
+        game.Advance(1.7f);
+
+        Assert.Equal(outcome, watch.outcome);
+        Assert.True(game.World.App.QuitRequested);
     }
 
     [Fact]

@@ -5,12 +5,13 @@ using Kit;
 namespace Game.Mission.Hud;
 
 /// <summary>
-/// After a hit from someone, turns a red mark on a ring round the crosshair towards them and fades
-/// it out; tints the screen with the kit's pain flash.
+/// After a hit from someone, moves a red mark round a ring about the crosshair to their side and
+/// fades it out; tints the screen with the kit's pain flash.
 /// </summary>
 public sealed class DamageIndicator : Component
 {
     public const float ShowSeconds = 1.4f;
+    public const float MarkSize = 22f;
     private const float Radius = 120f;
 
     public FPSPlayer? player;
@@ -51,8 +52,7 @@ public sealed class DamageIndicator : Component
         var angle = MathF.Atan2(to.X * forward.Z - to.Z * forward.X, to.X * forward.X + to.Z * forward.Z);
         var rect = mark.rectTransform;
         var center = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * Radius;
-        rect.Place(new Vector2(0.5f, 0.5f), center, new Vector2(64, 14));
-        rect.rotation = -angle * 180f / MathF.PI;
+        rect.Place(new Vector2(0.5f, 0.5f), center, new Vector2(MarkSize, MarkSize));
         mark.color = mark.color.WithAlpha((byte)(230 * (1 - age / ShowSeconds)));
     }
 

@@ -83,12 +83,14 @@ public static class Hud
         counter.weaponName = name;
     }
 
-    // A red mark on a ring round the crosshair, turned towards whoever hit the player.
+    // A red mark on a ring round the crosshair, on the side of whoever hit the player.
     private static void DamageMarker(Transform parent, FPSPlayer player, Image flash)
     {
         var ring = UiFactory.Group(parent, HudNames.DamageDirection).At(0.5f, 0.5f, 0, 0, 0, 0);
-        var mark = UiFactory.Image(ring.transform, HudNames.DamageMark, HudKit.Health).At(0.5f, 0.5f, 0, -120, 64, 14);
+        var mark = UiFactory.Image(ring.transform, HudNames.DamageMark, HudKit.Health).At(0.5f, 0.5f, 0, -120, DamageIndicator.MarkSize, DamageIndicator.MarkSize);
         mark.roundness = 1f;
+        mark.outline = 3;
+        mark.outlineColor = HudKit.Health.WithAlpha(90);
         ring.SetActive(false);
         var indicator = ring.transform.parent!.gameObject.AddComponent<DamageIndicator>();
         indicator.player = player;
