@@ -18,7 +18,6 @@ public class BotPlayTests(ITestOutputHelper output)
     public void The_bot_clears_the_level_with_the_starting_pistol_and_is_paid_by_the_table(int level)
     {
         var game = GameHost.Create();
-        FirstRunLoadout.Follow(game.World);
         var watch = LevelEntry.Boot(game.World, level, bot: true, quitAtEnd: false);
         game.Frames(3);
         Assert.Equal(["Knife", "M1911"], Carried());
@@ -42,7 +41,6 @@ public class BotPlayTests(ITestOutputHelper output)
     public void A_player_who_stands_still_in_the_open_is_killed(int level)
     {
         var game = GameHost.Create();
-        FirstRunLoadout.Follow(game.World);
         var watch = LevelEntry.Boot(game.World, level, bot: false, quitAtEnd: false);
 
         Play(game, watch);

@@ -134,18 +134,17 @@ public class GameSceneTests
     {
         var (game, m) = Enter(1);
         var weapons = m.fpsPlayer!.GetComponent<FPSPlayer>()!.weapons!;
+        var pistol = weapons.CurrentWeapon!;
+        Assert.Equal("M1911", game.Label(HudNames.WeaponName));
+        Assert.Equal(pistol.bulletsLeft.ToString(), game.Label(HudNames.AmmoText));
+        Assert.Equal("/ " + pistol.ammo, game.Label(HudNames.SpareText));
+
+        weapons.SelectWeapon(0);
+        game.Advance(1f);
+
         Assert.Equal("Knife", game.Label(HudNames.WeaponName));
         Assert.Equal(AmmoCounter.Melee, game.Label(HudNames.AmmoText));
         Assert.Equal("", game.Label(HudNames.SpareText));
-
-        weapons.GiveWeapon(1, 0);
-        weapons.SelectWeapon(1);
-        game.Advance(1f);
-
-        Assert.Equal("M1911", game.Label(HudNames.WeaponName));
-        var pistol = weapons.CurrentWeapon!;
-        Assert.Equal(pistol.bulletsLeft.ToString(), game.Label(HudNames.AmmoText));
-        Assert.Equal("/ " + pistol.ammo, game.Label(HudNames.SpareText));
     }
 
     [Theory]

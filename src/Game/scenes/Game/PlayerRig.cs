@@ -1,10 +1,14 @@
+using Game.Armoury;
 using Game.Frontend;
 using Game.Mission;
 using Kit;
 
 namespace Game.Scenes.Game;
 
-/// <summary>The player: the kit's first-person player with the player's own mouse and view settings, and the game's damage rules.</summary>
+/// <summary>
+/// The player: the kit's first-person player with the player's own mouse and view settings, the
+/// armoury's loadout and upgrades, and the game's damage rules.
+/// </summary>
 public static class PlayerRig
 {
     /// <summary>Degrees per pixel at the normal (100%) mouse setting.</summary>
@@ -20,6 +24,7 @@ public static class PlayerRig
         };
         var player = PlayerFactory.Build(null, options);
         player.gameObject.name = nameof(GameManager.fpsPlayer);
+        player.gameObject.AddComponent<WeaponLoadout>();
         player.gameObject.AddComponent<PlayerDamage>();
         return player;
     }
