@@ -74,7 +74,7 @@ public static class Hud
         name.color = Palette.TextDim;
         var magazine = UiFactory.Label(plate, HudNames.AmmoText, "", 36, TextAnchor.MiddleRight).At(1f, 0.5f, -156, 10, 120, 42);
         magazine.shadow = true;
-        var spare = UiFactory.Label(plate, HudNames.SpareText, "", 20, TextAnchor.MiddleLeft).At(1f, 0.5f, -54, 14, 88, 30);
+        var spare = UiFactory.Label(plate, HudNames.SpareText, "", 20, TextAnchor.MiddleLeft).At(1f, 0.5f, -46, 14, 84, 30);
         spare.color = Palette.TextDim;
         var counter = plate.gameObject.AddComponent<AmmoCounter>();
         counter.weapons = player.weapons;
