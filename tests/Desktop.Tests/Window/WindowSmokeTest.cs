@@ -23,15 +23,7 @@ public sealed class WindowSmokeTest(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void Boots_through_the_start_up_scene_into_the_menu_and_draws_it()
     {
-        var xvfb = ProgramFiles.OnPath("xvfb-run");
-        var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (xvfb == null && !display)
-        {
-            const string reason = "no display and no xvfb-run: install xvfb to run the window test";
-            if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(reason + " (CI=true, so this fails instead of skipping)");
-            throw new SkipException(reason);
-        }
-
+        var xvfb = RequireDisplay();
         _data.Write("channel.json", Channel);
         var shot = _data.File("menu.png");
         var script = _data.Write("smoke.txt", $"""
@@ -57,6 +49,50 @@ public sealed class WindowSmokeTest(ITestOutputHelper output) : IDisposable
         Assert.True(bootLine < waitLine && waitLine < menuLine, "the main menu loaded before 40 frames had passed");
         Assert.True(menu >= 1.0 && menu - boot >= 1.0, $"the main menu loaded {menu:0.000} s after the start, {menu - boot:0.000} s after the start-up scene");
         AssertDrawn(shot);
+    }
+
+    [SkippableFact]
+    public void Clicks_through_the_menus_into_a_level_and_draws_it()
+    {
+        var xvfb = RequireDisplay();
+        var shot = _data.File("level.png");
+        var script = _data.Write("to-level.txt", $"""
+            wait 1.2
+            click _CollectFirstTimeRewardButton
+            click _PlayButton
+            click _ModeButton 1
+            click _LevelButton 1
+            wait 1
+            click _NextButton
+            click _StartButton
+            wait 2
+            expect-key ENERGY 45
+            expect-label enemyKilledText 0/3
+            frames 30
+            screenshot {shot}
+            """);
+        var (code, stdout, stderr) = Run(xvfb, ["--data-dir", _data.Path, "--script", script, "--seed", "2"]);
+        output.WriteLine(stdout);
+        output.WriteLine(stderr);
+
+        Assert.True(code == 0, $"exit code {code}\n{stderr}");
+        var log = File.ReadAllLines(_data.File(LogSetup.FileName));
+        Find(log, "Scene loaded: Game");
+        Find(log, "Scene loaded: Mode-1");
+        AssertDrawn(shot);
+    }
+
+    private static string? RequireDisplay()
+    {
+        var xvfb = ProgramFiles.OnPath("xvfb-run");
+        var display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (xvfb == null && !display)
+        {
+            const string reason = "no display and no xvfb-run: install xvfb to run the window test";
+            if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(reason + " (CI=true, so this fails instead of skipping)");
+            throw new SkipException(reason);
+        }
+        return xvfb;
     }
 
     private static (int Code, string Stdout, string Stderr) Run(string? xvfb, string[] args)

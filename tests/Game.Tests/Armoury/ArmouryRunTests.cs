@@ -20,8 +20,8 @@ public class ArmouryRunTests
         game.Click("_CollectFirstTimeRewardButton");
         game.Prefs.SetInt(ProgressKeys.CASH, 5000);
         game.Click("_PlayButton");
-        game.Click("_ModeButton1");
-        game.Click("_LevelButton1");
+        game.Click("_ModeButton 1");
+        game.Click("_LevelButton 1");
         game.Click("_NextButton");
 
         game.Click("_BuyButton AK47");

@@ -32,12 +32,12 @@ public class AdRequestTests
         { ["_QuitButton"], "StayButton", None, 1, "MainMenuPanel" },
         { ["_QuitButton"], "_YesButton", None, 0, "QuitPanel" },
         { ["_PlayButton"], "ModeSelectionPanel/_BackToMainMenu", [("ADShowNative", "106")], 1, "MainMenuPanel" },
-        { ["_PlayButton"], "_ModeButton1", None, 1, "LevelSelectionPanel" },
+        { ["_PlayButton"], "_ModeButton 1", None, 1, "LevelSelectionPanel" },
         { ["_PlayButton"], "_OpenURLButton", None, 0, "ModeSelectionPanel" },
-        { ["_PlayButton", "_ModeButton1"], "_LevelButton1", Native108, 1, "LevelSelectionPanel" },
-        { ["_PlayButton", "_ModeButton1"], "_LevelButton2", None, 1, "LevelSelectionPanel" },
-        { ["_PlayButton", "_ModeButton1", "_LevelButton1"], "_NextButton", Native108, 0, "WeaponSelectionPanel" },
-        { ["_PlayButton", "_ModeButton1"], "_BackToModeSelectionButton", Native108, 0, "ModeSelectionPanel" },
+        { ["_PlayButton", "_ModeButton 1"], "_LevelButton 1", Native108, 1, "LevelSelectionPanel" },
+        { ["_PlayButton", "_ModeButton 1"], "_LevelButton 2", None, 1, "LevelSelectionPanel" },
+        { ["_PlayButton", "_ModeButton 1", "_LevelButton 1"], "_NextButton", Native108, 0, "WeaponSelectionPanel" },
+        { ["_PlayButton", "_ModeButton 1"], "_BackToModeSelectionButton", Native108, 0, "ModeSelectionPanel" },
     };
 
     [Theory]

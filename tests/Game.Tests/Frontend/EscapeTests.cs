@@ -10,8 +10,8 @@ public class EscapeTests
     [InlineData(new[] { "_ShopButton" }, "MainMenuPanel")]
     [InlineData(new[] { "MegaBundleButton" }, "MainMenuPanel")]
     [InlineData(new[] { "_PlayButton" }, "MainMenuPanel")]
-    [InlineData(new[] { "_PlayButton", "_ModeButton1" }, "ModeSelectionPanel")]
-    [InlineData(new[] { "_PlayButton", "_ModeButton1", "_LevelButton1", "_NextButton" }, "LevelSelectionPanel")]
+    [InlineData(new[] { "_PlayButton", "_ModeButton 1" }, "ModeSelectionPanel")]
+    [InlineData(new[] { "_PlayButton", "_ModeButton 1", "_LevelButton 1", "_NextButton" }, "LevelSelectionPanel")]
     [InlineData(new string[0], "QuitPanel")]
     [InlineData(new[] { "_QuitButton" }, "MainMenuPanel")]
     public void Escape_goes_back_one_step(string[] path, string lands)

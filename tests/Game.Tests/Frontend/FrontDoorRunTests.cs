@@ -15,8 +15,8 @@ public class FrontDoorRunTests
 
         game.Click("_CollectFirstTimeRewardButton");
         game.Click("_PlayButton");
-        game.Click("_ModeButton1");
-        game.Click("_LevelButton1");
+        game.Click("_ModeButton 1");
+        game.Click("_LevelButton 1");
         game.Advance(1.5f);
         Assert.Equal("3 个敌人正向你靠近，小心点。", game.Label("MissionInfoText"));
         game.Click("_NextButton");

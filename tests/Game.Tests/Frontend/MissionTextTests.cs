@@ -49,7 +49,7 @@ public class MissionTextTests
         var rig = AtLevels(mode, level);
         Assert.False(rig.Showing("_NextButton"));
 
-        rig.Click("_LevelButton" + level);
+        rig.Click("_LevelButton " + level);
 
         Assert.Equal([("ADShowNative", "108")], rig.Host.Calls);
         Assert.True(rig.Showing("_NextButton"));
@@ -63,11 +63,11 @@ public class MissionTextTests
     public void A_second_press_restarts_the_typing_with_the_new_text_from_its_first_character()
     {
         var rig = AtLevels(1, 3, 9);
-        rig.Click("_LevelButton3");
+        rig.Click("_LevelButton 3");
         rig.Frames(4);
         Assert.StartsWith("10", rig.Label("MissionInfoText"));
 
-        rig.Click("_LevelButton9");
+        rig.Click("_LevelButton 9");
         var seen = TypeOut(rig);
 
         Assert.All(seen, s => Assert.StartsWith(s, "23 个敌人正向你靠近，小心点。"));
@@ -78,11 +78,11 @@ public class MissionTextTests
     public void A_closed_level_after_an_open_one_hides_next_and_leaves_the_briefing()
     {
         var rig = AtLevels(1, 2);
-        rig.Click("_LevelButton2");
+        rig.Click("_LevelButton 2");
         TypeOut(rig);
         rig.ClearRecords();
 
-        rig.Click("_LevelButton7");
+        rig.Click("_LevelButton 7");
 
         Assert.Equal(7, rig.Prefs.GetInt(ProgressKeys.SELECTEDLEVELINDEX));
         Assert.False(rig.Showing("_NextButton"));
@@ -94,7 +94,7 @@ public class MissionTextTests
     public void Typing_waits_in_game_time()
     {
         var rig = AtLevels(1);
-        rig.Click("_LevelButton1");
+        rig.Click("_LevelButton 1");
         var before = rig.Label("MissionInfoText");
         rig.World.Time.timeScale = 0;
         rig.Frames(60);

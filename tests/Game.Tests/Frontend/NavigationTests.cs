@@ -67,7 +67,7 @@ public class NavigationTests
     public void The_shop_from_weapon_selection_closes_that_panel_and_its_back_button_lands_on_the_main_menu()
     {
         var rig = MenuRig.Boot(MenuRig.Veteran());
-        foreach (var step in new[] { "_PlayButton", "_ModeButton1", "_LevelButton1", "_NextButton" }) rig.Click(step);
+        foreach (var step in new[] { "_PlayButton", "_ModeButton 1", "_LevelButton 1", "_NextButton" }) rig.Click(step);
         Assert.True(rig.Showing("WeaponSelectionPanel"));
 
         rig.Menu._ShopButton();

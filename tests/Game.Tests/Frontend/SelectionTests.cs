@@ -16,14 +16,14 @@ public class SelectionTests
         rig.Click("_PlayButton");
 
         Assert.Equal(1, rig.Prefs.GetInt(ProgressKeys.Mode(1)));
-        Assert.Equal([false, true, true], Enumerable.Range(1, 3).Select(m => Locked(rig, "_ModeButton" + m)));
+        Assert.Equal([false, true, true], Enumerable.Range(1, 3).Select(m => Locked(rig, "_ModeButton " + m)));
 
-        rig.Click("_ModeButton1");
+        rig.Click("_ModeButton 1");
         Assert.Equal(1, rig.Prefs.GetInt(ProgressKeys.Level(1)));
         Assert.True(rig.Showing("Level1_10Panel"));
         Assert.False(rig.Showing("Level11_20Panel") || rig.Showing("Level21_30Panel"));
-        Assert.False(Locked(rig, "_LevelButton1"));
-        Assert.All(Enumerable.Range(2, 9), n => Assert.True(Locked(rig, "_LevelButton" + n)));
+        Assert.False(Locked(rig, "_LevelButton 1"));
+        Assert.All(Enumerable.Range(2, 9), n => Assert.True(Locked(rig, "_LevelButton " + n)));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class SelectionTests
         rig.Prefs.SetInt(ProgressKeys.Mode(1), 0);
         rig.Click("_PlayButton");
 
-        Assert.Equal([false, true, false], Enumerable.Range(1, 3).Select(m => Locked(rig, "_ModeButton" + m)));
+        Assert.Equal([false, true, false], Enumerable.Range(1, 3).Select(m => Locked(rig, "_ModeButton " + m)));
         Assert.Equal(1, rig.Prefs.GetInt(ProgressKeys.Mode(1)));
     }
 
@@ -72,7 +72,7 @@ public class SelectionTests
     {
         var rig = Returning();
         rig.Click("_PlayButton");
-        rig.Click("_ModeButton2");
+        rig.Click("_ModeButton 2");
 
         Assert.Equal(2, rig.Prefs.GetInt(ProgressKeys.SELECTEDMODEINDEX));
         Assert.True(rig.Showing("ModeSelectionPanel"));
@@ -84,7 +84,7 @@ public class SelectionTests
     {
         var rig = Returning(p => p.SetInt(ProgressKeys.Mode(2), 1));
         rig.Click("_PlayButton");
-        rig.Click("_ModeButton2");
+        rig.Click("_ModeButton 2");
 
         Assert.Equal(2, rig.Prefs.GetInt(ProgressKeys.SELECTEDMODEINDEX));
         Assert.True(rig.Showing("Level11_20Panel"));

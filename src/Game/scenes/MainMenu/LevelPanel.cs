@@ -46,7 +46,7 @@ public static class LevelPanel
             var x = (i % 5) * (ButtonSize + Gap) + ButtonSize / 2;
             var y = 60 + (i / 5) * (ButtonSize + Gap) + ButtonSize / 2;
             var caption = level.ToString(CultureInfo.InvariantCulture);
-            var button = UiFactory.Button(group.transform, "_LevelButton" + caption, caption, () => levels._LevelButton(level), MenuKit.Slot, 40)
+            var button = UiFactory.Button(group.transform, "_LevelButton " + caption, caption, () => levels._LevelButton(level), MenuKit.Slot, 40)
                 .At(0f, 0f, x, y, ButtonSize, ButtonSize);
             button.targetGraphic!.roundness = 0.18f;
             // Level 1 is always open: its lock starts hidden and nothing ever shows it.

@@ -32,7 +32,7 @@ public static class ModePanel
     {
         var number = mode.ToString(CultureInfo.InvariantCulture);
         var first = (mode - 1) * 10 + 1;
-        var button = UiFactory.Button(panel, "_ModeButton" + number, "", () => modes._ModeButton(mode), MenuKit.Card).At(0.5f, 0.5f, x, 30, 340, 420);
+        var button = UiFactory.Button(panel, "_ModeButton " + number, "", () => modes._ModeButton(mode), MenuKit.Card).At(0.5f, 0.5f, x, 30, 340, 420);
         button.targetGraphic!.roundness = 0.06f;
         button.targetGraphic.outline = 2;
         button.targetGraphic.outlineColor = MenuKit.CardEdge;
