@@ -88,8 +88,11 @@ public sealed partial class GameManager
     {
         cashReward = 2 * cashReward;
         goldReward = 2 * goldReward;
-        Add(ProgressKeys.CASH, cashReward);
-        Add(ProgressKeys.GOLD, goldReward);
+        Prefs.Group(() =>
+        {
+            Add(ProgressKeys.CASH, cashReward);
+            Add(ProgressKeys.GOLD, goldReward);
+        });
         ShowRewards();
         if (doubleRewardButton != null) doubleRewardButton.interactable = false;
     }

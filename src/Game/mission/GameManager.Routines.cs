@@ -10,8 +10,8 @@ public sealed partial class GameManager
     public const float FailDelay = 0.5f;
 
     /// <summary>
-    /// Pays the reward and unlocks the next level at once, then, two seconds of game time later,
-    /// books the headshots and shows the complete panel with time stopped.
+    /// Pays the reward and unlocks the next level at once, in one group of writes, then, two seconds
+    /// of game time later, books the headshots and shows the complete panel with time stopped.
     /// </summary>
     public IEnumerator ShowLevelComplete()
     {
@@ -23,12 +23,16 @@ public sealed partial class GameManager
         }
         cashReward += LevelRewards.CashPerHeadshot * headShots;
         goldReward += LevelRewards.GoldPerHeadshot * headShots;
-        Add(ProgressKeys.CASH, cashReward);
-        Add(ProgressKeys.GOLD, goldReward);
+        // One group: a program killed while these are written keeps all of them or none.
+        Prefs.Group(() =>
+        {
+            Add(ProgressKeys.CASH, cashReward);
+            Add(ProgressKeys.GOLD, goldReward);
+            UnlockAfter(level);
+            if (Prefs.GetInt(ProgressKeys.Level(11)) == 1) Prefs.SetInt(ProgressKeys.Mode(2), 1);
+            if (Prefs.GetInt(ProgressKeys.Level(21)) == 1) Prefs.SetInt(ProgressKeys.Mode(3), 1);
+        });
         ShowRewards();
-        UnlockAfter(level);
-        if (Prefs.GetInt(ProgressKeys.Level(11)) == 1) Prefs.SetInt(ProgressKeys.Mode(2), 1);
-        if (Prefs.GetInt(ProgressKeys.Level(21)) == 1) Prefs.SetInt(ProgressKeys.Mode(3), 1);
 
         yield return new WaitForSeconds(CompleteDelay);
 
