@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Tests.Monetization;
+using Game.Tests.Support;
+
+namespace Game.Tests.Proof;
+
+/// <summary>
+/// One seed's run: the real game booted from the start-up scene on a store in a temp folder, a test
+/// purchasing service, random inputs applied one by one, and the invariants checked between them.
+/// </summary>
+internal sealed class MonkeyRun : IDisposable
+{
+    private static readonly string[] Balances = [ProgressKeys.CASH, ProgressKeys.GOLD, ProgressKeys.ENERGY, ProgressKeys.SHIELDCOUNT, ProgressKeys.GRENADE];
+
+    private static readonly string[] Unlocks =
+    [
+        .. Enumerable.Range(1, 31).Select(ProgressKeys.Level),
+        .. Enumerable.Range(1, 3).Select(ProgressKeys.Mode),
+        .. WeaponKeys.BySlot,
+    ];
+
+    private readonly string _dir;
+    private readonly SqlitePrefs _prefs;
+    private readonly GameHost _game;
+    private readonly TestStore _store;
+    private readonly FaultSink _faults = new();
+    private readonly HashSet<string> _unlocked = new(StringComparer.Ordinal);
+    private string? _lastTransaction;
+    private bool _disposed;
+
+    public MonkeyRun(int seed)
+    {
+        _dir = Path.Combine(Path.GetTempPath(), "monkey-" + Guid.NewGuid().ToString("N"));
+        _prefs = SqlitePrefs.Open(_dir, new ManualClock(new DateTimeOffset(2026, 12, 22, 9, 0, 0, TimeSpan.Zero)));
+        _game = GameHost.Create(_prefs, seed);
+        Log.Book.Attach(_faults);
+        _store = new TestStore(_game.World);
+        Purchasing.Install(_game.World, _store);
+        GameSetup.Boot(_game.World);
+    }
+
+    private World World => _game.World;
+
+    public long Frames { get; private set; }
+
+    public void Apply(MonkeyEvent e)
+    {
+        var input = World.Input;
+        switch (e.Kind)
+        {
+            case MonkeyKind.ClickPoint:
+                ClickAt(new Vector2(e.A, e.B));
+                break;
+            case MonkeyKind.ClickButton:
+                World.Ui.Layout();
+                var targets = World.Ui.DrawList.Where(rt => rt.GetComponent<Selectable>() != null).ToList();
+                if (targets.Count > 0) ClickAt(targets[e.A % targets.Count].rect.Center);
+                else Step(1);
+                break;
+            case MonkeyKind.Key:
+                input.SetKey((Key)e.A, true);
+                Step(1);
+                input.SetKey((Key)e.A, false);
+                Step(1);
+                break;
+            case MonkeyKind.HoldKey:
+                input.SetKey((Key)e.A, true);
+                Step(e.B);
+                input.SetKey((Key)e.A, false);
+                Step(1);
+                break;
+            case MonkeyKind.Type:
+                input.Type(e.Text);
+                Step(1);
+                break;
+            case MonkeyKind.Move:
+                input.MovePointer(input.mousePosition + new Vector2(e.A, e.B));
+                input.mouseDelta = new Vector2(e.A, e.B);
+                Step(1);
+                input.mouseDelta = Vector2.Zero;
+                break;
+            case MonkeyKind.Wheel:
+                input.scrollDelta = e.A;
+                Step(1);
+                input.scrollDelta = 0;
+                break;
+            case MonkeyKind.FocusLoss:
+                input.hasFocus = false;
+                input.ReleaseAll();
+                Step(e.A);
+                input.hasFocus = true;
+                break;
+            case MonkeyKind.HostReply:
+                _game.Host.Reply(MonkeyScript.ReplyOperation(e.A), e.Text);
+                Step(1);
+                break;
+            case MonkeyKind.StoreDeliver:
+                Deliver(e.A, e.B);
+                break;
+            case MonkeyKind.StoreFail:
+                if (_store.products.all.Count > 0)
+                    _store.Fail(_store.products.all[e.A % _store.products.all.Count].definition.id, (PurchaseFailureReason)e.B);
+                Step(1);
+                break;
+            case MonkeyKind.Wait:
+                Step(e.A);
+                break;
+            case MonkeyKind.ClockJump:
+                _game.Clock.Advance(TimeSpan.FromMinutes(e.A));
+                Step(1);
+                break;
+        }
+    }
+
+    /// <summary>What is wrong now, or null: a fault logged, a balance out of range, an unlock taken back.</summary>
+    public string? Check()
+    {
+        if (_faults.Faults.Count > 0) return string.Join(" | ", _faults.Faults);
+        foreach (var key in Balances)
+            if (_prefs.GetInt(key) < 0) return $"{key} is {_prefs.GetInt(key)}";
+        foreach (var key in Unlocks)
+        {
+            var open = _prefs.GetInt(key) == 1;
+            if (open) _unlocked.Add(key);
+            else if (_unlocked.Contains(key)) return $"{key} went from 1 to {_prefs.GetInt(key)}";
+        }
+        return null;
+    }
+
+    /// <summary>Closes the store and opens it again; returns what it held and what the reopened store holds.</summary>
+    public (IReadOnlyList<KeyValuePair<string, string>> Before, IReadOnlyList<KeyValuePair<string, string>> After, string? MovedAside) Reopen()
+    {
+        var before = _prefs.Snapshot();
+        _prefs.Dispose();
+        using var again = SqlitePrefs.Open(_dir, TimeProvider.System);
+        return (before, again.Snapshot(), again.MovedAsidePath);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Log.Book.Detach(_faults);
+        _prefs.Dispose();
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void Deliver(int product, int transaction)
+    {
+        if (_store.Initialisations > 0)
+        {
+            var ids = _store.products.all;
+            var id = product < ids.Count ? ids[product].definition.id : product == ids.Count ? "no.such.product" : "";
+            _lastTransaction = _store.Deliver(id, transaction == 1 ? _lastTransaction : null);
+        }
+        Step(1);
+    }
+
+    private void ClickAt(Vector2 point)
+    {
+        _game.Driver.ClickAt(point);
+        Frames += 2;
+    }
+
+    private void Step(int frames)
+    {
+        _game.Frames(frames);
+        Frames += frames;
+    }
+}
