@@ -45,6 +45,9 @@ internal sealed class MonkeyRun : IDisposable
 
     public long Frames { get; private set; }
 
+    /// <summary>Frames run in each active scene, to show how far the input reached.</summary>
+    public Dictionary<string, long> FramesByScene { get; } = new(StringComparer.Ordinal);
+
     public void Apply(MonkeyEvent e)
     {
         var input = World.Input;
@@ -167,12 +170,19 @@ internal sealed class MonkeyRun : IDisposable
     private void ClickAt(Vector2 point)
     {
         _game.Driver.ClickAt(point);
-        Frames += 2;
+        Count(2);
     }
 
     private void Step(int frames)
     {
         _game.Frames(frames);
+        Count(frames);
+    }
+
+    private void Count(int frames)
+    {
         Frames += frames;
+        var scene = World.Scenes.ActiveScene?.name ?? "none";
+        FramesByScene[scene] = FramesByScene.GetValueOrDefault(scene) + frames;
     }
 }

@@ -20,9 +20,10 @@ public class MonkeyTests(ITestOutputHelper output)
         long events = 0, frames = 0;
         for (var seed = 1; seed <= 10; seed++)
         {
-            var (_, played) = Play(seed, count);
+            var (_, run) = Play(seed, count);
             events += count;
-            frames += played;
+            frames += run.Frames;
+            output.WriteLine($"seed {seed}: " + string.Join(", ", run.FramesByScene.Select(p => $"{p.Key} {p.Value}")));
         }
         output.WriteLine($"{events} events over 10 seeds, {frames} frames, {watch.Elapsed.TotalSeconds:0.0} s");
     }
@@ -36,7 +37,7 @@ public class MonkeyTests(ITestOutputHelper output)
         Assert.Equal(first, second);
     }
 
-    private static (IReadOnlyList<KeyValuePair<string, string>> Final, long Frames) Play(int seed, int count)
+    private static (IReadOnlyList<KeyValuePair<string, string>> Final, MonkeyRun Run) Play(int seed, int count)
     {
         var events = MonkeyScript.Make(seed, count);
         using var run = new MonkeyRun(seed);
@@ -51,11 +52,11 @@ public class MonkeyTests(ITestOutputHelper output)
                 Assert.Fail($"seed {seed}, event {i} {events[i]}: {e}");
             }
             if (i % Batch == Batch - 1 || i == events.Count - 1)
-                Assert.True(run.Check() is not { } broken, $"seed {seed}, by event {i} {events[i]}: {run.Check()}");
+                if (run.Check() is { } broken) Assert.Fail($"seed {seed}, by event {i} {events[i]}: {broken}");
         }
         var (before, after, movedAside) = run.Reopen();
         Assert.Null(movedAside);
         Assert.Equal(before, after);
-        return (after, run.Frames);
+        return (after, run);
     }
 }
