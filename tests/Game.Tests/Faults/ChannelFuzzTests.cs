@@ -45,6 +45,7 @@ public sealed class ChannelFuzzTests(ITestOutputHelper output)
         { "duplicate key of the wrong type", Good.Replace("}", ",\"moreGames\":\"yes\"}"), false },
         { "number beyond 32 bits in a flag", Good.Replace("\"moreGames\":false", "\"moreGames\":4294967296"), false },
         { "number beyond 64 bits beside the keys", Good.Replace("}", ",\"count\":123456789012345678901234567890e400}"), true },
+        { "a mail just under the length cap", Good.Replace("new@studio.test", new string('m', 64 * 1024 - Good.Length)), true },
         { "10 MB payload", Good.Replace("new@studio.test", new string('m', 10 * 1024 * 1024)), false },
         { "10 MB of nesting", new string('[', 5 * 1024 * 1024) + new string(']', 5 * 1024 * 1024), false },
         { "raw unpaired high surrogate", Good.Replace("new@", "new\ud800@"), false },
