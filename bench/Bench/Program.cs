@@ -1,12 +1,26 @@
+using System.Globalization;
+
 namespace Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => args.Length > 0 && args[0] == "level" ? LevelBench.Run(args[1..]) : Usage();
+    public static int Main(string[] args) => (args.Length > 0 ? args[0] : "") switch
+    {
+        "all" => AllBench.Run(),
+        "level" => LevelBench.Run(args[1..]),
+        "window" => WindowBench.Run(Arg(args, 1, 30), Arg(args, 2, 3600)),
+        "game-first-frame" => FirstFrameBench.Game(),
+        "bare-first-frame" => FirstFrameBench.Bare(),
+        "first-frames" => FirstFramesBench.Run(),
+        _ => Usage(),
+    };
+
+    private static int Arg(string[] args, int i, int fallback) =>
+        args.Length > i ? int.Parse(args[i], CultureInfo.InvariantCulture) : fallback;
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bench level [LEVEL] [FRAMES]");
+        Console.Error.WriteLine("usage: Bench all | level [LEVEL] [FRAMES] | window [LEVEL] [FRAMES] | first-frames | game-first-frame | bare-first-frame");
         return 2;
     }
 }

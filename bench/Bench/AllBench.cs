@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Bench;
+
+/// <summary>
+/// `all`: every benchmark in one run and one table, each figure with its target. The window parts
+/// run as child processes under xvfb-run; the headless and store parts run here.
+/// </summary>
+public static class AllBench
+{
+    private const int Level = 30, Frames = 3600;
+    private const double PreloaderWait = 1000;
+
+    public static int Run()
+    {
+        Console.Error.WriteLine("bench: level 30 headless on the real store...");
+        var headless = HeadlessBench.Run(Level, Frames);
+        Console.Error.WriteLine("bench: store write latency...");
+        var writes = HeadlessBench.WriteLatency(5000);
+        Console.Error.WriteLine("bench: level 30 in the window, then the bare loop...");
+        var w = Child.Values(Child.Self(true, "window", Level.ToString(CultureInfo.InvariantCulture), Frames.ToString(CultureInfo.InvariantCulture)));
+        Console.Error.WriteLine("bench: first frames, bare and game, five each...");
+        var f = Child.Values(Child.Self(true, "first-frames"));
+
+        double N(string name) => Child.Number(w, name);
+        var rows = new List<(string Measure, string Value, string Target, bool? Pass)>();
+        void Row(string measure, string value, string target = "", bool? pass = null) => rows.Add((measure, value, target, pass));
+        string Ms(double v) => v.ToString("0.00", CultureInfo.InvariantCulture) + " ms";
+
+        var median = N("wall.median");
+        Row("frame time, median (window, 1280×720)", Ms(median));
+        Row("frame time, p99", Ms(N("wall.p99")), "≤ 1.5 × median = " + Ms(1.5 * median), N("wall.p99") <= 1.5 * median);
+        Row("frame time, max", Ms(N("wall.max")));
+        Row("  of which draw and swap, median", Ms(N("draw.median")));
+        Row("game thread CPU per frame, median", Ms(N("cpu.median")));
+        Row("bare loop CPU per frame, median (same geometry)", Ms(N("bare.cpu.median")));
+        var ratio = N("cpu.median") / N("bare.cpu.median");
+        Row("engine CPU ÷ bare loop CPU", ratio.ToString("0.00", CultureInfo.InvariantCulture), "≤ 1.2", ratio <= 1.2);
+        Row("bare loop frame time, median", Ms(N("bare.wall.median")));
+        Row("meshes drawn per frame (recorded)", N("bare.items").ToString("0", CultureInfo.InvariantCulture));
+        var bytes = N("steady.bytes.mean");
+        Row("bytes allocated per steady frame, mean (window)", bytes.ToString("0.0", CultureInfo.InvariantCulture), "0", bytes == 0);
+        Row("steady frames allocating / measured", $"{w["steady.allocating"]} / {w["steady.frames"]} (max {w["steady.bytes.max"]} B)");
+        Row("GC collections gen0/gen1/gen2 during the run", w["gc"]);
+        var bare = Child.Number(f, "bare.first");
+        var game = Child.Number(f, "game.first");
+        Row("process start → first frame, bare Raylib-cs", Ms(bare));
+        Row("process start → first main-menu frame, game", Ms(game), "≤ bare + 1 s + 0.15 s = " + Ms(bare + PreloaderWait + 150), game <= bare + PreloaderWait + 150);
+        var p99 = Stats.P99(writes);
+        Row("store write (SqlitePrefs.SetInt), median", Ms(Stats.Median(writes)));
+        Row("store write, p99", Ms(p99), "< 1 ms", p99 < 1);
+        Row("store write, max", Ms(Stats.Max(writes)));
+        Row("headless frames with a store write: count, max", $"{headless.WriteFrames.Count} ({headless.Writes} writes), {Ms(Stats.Max(headless.WriteFrames))}");
+        Row("headless frames without a write: p99, max", $"{Ms(Stats.P99(headless.QuietFrames))}, {Ms(Stats.Max(headless.QuietFrames))}");
+        Row("headless simulation, level 30 with the bot", headless.FramesPerSecond.ToString("0", CultureInfo.InvariantCulture) + " frames/s");
+
+        Console.WriteLine($"level {Level}, autopilot, {w["frames"]} measured frames in the window ({w["runs"]} runs, {w["kills"]} kills), {headless.Frames} headless; first frames: bare {f["bare.first.all"]} ms, game {f["game.first.all"]} ms");
+        Console.WriteLine("| measure | value | target | result |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var r in rows) Console.WriteLine($"| {r.Measure} | {r.Value} | {r.Target} | {(r.Pass is { } p ? p ? "pass" : "MISS" : "")} |");
+        return 0;
+    }
+}

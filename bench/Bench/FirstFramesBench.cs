@@ -1,0 +1,28 @@
+using System.Globalization;
+
+namespace Bench;
+
+/// <summary>
+/// `first-frames` (run under a virtual screen): starts the bare program and the game in turn, five
+/// times each, and prints the median time from process start to each one's first frame.
+/// </summary>
+public static class FirstFramesBench
+{
+    private const int Rounds = 5;
+
+    public static int Run()
+    {
+        var bare = new List<double>();
+        var game = new List<double>();
+        for (var i = 0; i < Rounds; i++)
+        {
+            bare.Add(Child.TimeToLine(Child.Self(false, "bare-first-frame"), FirstFrameBench.Marker));
+            game.Add(Child.TimeToLine(Child.Self(false, "game-first-frame"), FirstFrameBench.Marker));
+        }
+        WindowBench.Put(Console.Out, "bare.first", Stats.Median(bare));
+        WindowBench.Put(Console.Out, "game.first", Stats.Median(game));
+        WindowBench.Put(Console.Out, "bare.first.all", string.Join(' ', bare.Select(v => v.ToString("0", CultureInfo.InvariantCulture))));
+        WindowBench.Put(Console.Out, "game.first.all", string.Join(' ', game.Select(v => v.ToString("0", CultureInfo.InvariantCulture))));
+        return 0;
+    }
+}
