@@ -8,8 +8,8 @@ public sealed class AudioMixer
 
     public IAudioOutput Output { get; set; } = new SilentAudio();
 
-    /// <summary>Every one-shot played since the world began, by clip name, for tests.</summary>
-    public List<string> History { get; } = new();
+    /// <summary>The latest one-shots played, by clip name, for tests.</summary>
+    public ClipHistory History { get; } = new(10_000);
 
     public IReadOnlyList<AudioSource> Sources => _sources;
 
@@ -23,7 +23,7 @@ public sealed class AudioMixer
     internal void QueueOneShot(AudioClip clip, float volume, AudioSource from)
     {
         _oneShots.Add((clip, volume));
-        if (History.Count < 10_000) History.Add(clip.name);
+        History.Add(clip.name);
     }
 
     internal void Flush()

@@ -18,7 +18,7 @@ internal sealed class MenuRig
     public IPrefs Prefs => Game.Prefs;
     public ScriptedHost Host => Game.Host;
     public RecordingPlatform Platform => (RecordingPlatform)World.App.Platform;
-    public List<string> Sounds => World.Audio.History;
+    public ClipHistory Sounds => World.Audio.History;
     public MainMenuManager Menu => MainMenuManager.Instance ?? throw new InvalidOperationException("no main menu loaded");
 
     /// <summary>Boots from the start-up scene into the main menu's first frame.</summary>
