@@ -45,6 +45,15 @@ internal sealed class MonkeyRun : IDisposable
 
     public long Frames { get; private set; }
 
+    /// <summary>Purchases the store delivered and the game answered.</summary>
+    public int StoreAnswers => _store.Answers.Count;
+
+    /// <summary>Calls the game made to the host.</summary>
+    public int HostCalls => _game.Host.Calls.Count;
+
+    /// <summary>Queues <paramref name="action"/> to run in the next frame's message phase, as a host or store answer does.</summary>
+    public void Post(Action action) => World.Messages.Post(action);
+
     /// <summary>Frames run in each active scene, to show how far the input reached.</summary>
     public Dictionary<string, long> FramesByScene { get; } = new(StringComparer.Ordinal);
 

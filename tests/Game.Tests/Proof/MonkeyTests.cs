@@ -23,7 +23,7 @@ public class MonkeyTests(ITestOutputHelper output)
             var (_, run) = Play(seed, count);
             events += count;
             frames += run.Frames;
-            output.WriteLine($"seed {seed}: " + string.Join(", ", run.FramesByScene.Select(p => $"{p.Key} {p.Value}")));
+            output.WriteLine($"seed {seed}: {run.StoreAnswers} purchases answered, {run.HostCalls} host calls; frames " + string.Join(", ", run.FramesByScene.Select(p => $"{p.Key} {p.Value}")));
         }
         output.WriteLine($"{events} events over 10 seeds, {frames} frames, {watch.Elapsed.TotalSeconds:0.0} s");
     }
@@ -35,6 +35,16 @@ public class MonkeyTests(ITestOutputHelper output)
         var (first, _) = Play(7, 1_500);
         var (second, _) = Play(7, 1_500);
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void A_fault_caught_by_the_engine_fails_the_check()
+    {
+        using var run = new MonkeyRun(1);
+        run.Post(() => throw new InvalidOperationException("planted"));
+        run.Apply(new MonkeyEvent(MonkeyKind.Wait, 1, 0, ""));
+
+        Assert.Contains("Exception in queued message: InvalidOperationException: planted", run.Check());
     }
 
     private static (IReadOnlyList<KeyValuePair<string, string>> Final, MonkeyRun Run) Play(int seed, int count)
