@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.Monetization;
 using Game.Tests.Monetization;
 using Game.Tests.Support;
 
@@ -37,6 +38,9 @@ internal sealed class MonkeyRun : IDisposable
         _game = GameHost.Create(_prefs, seed);
         Log.Book.Attach(_faults);
         _store = new TestStore(_game.World);
+        // Seeds take turns at the store's start-up answers: a failure of either kind, a product off sale, all well.
+        if (seed % 4 < 2) _store.Failure = seed % 4 == 0 ? InitializationFailureReason.PurchasingUnavailable : InitializationFailureReason.NoProductsAvailable;
+        else if (seed % 4 == 2) _store.Unavailable.Add(IAPManager.iap_megaBundle);
         Purchasing.Install(_game.World, _store);
         GameSetup.Boot(_game.World);
     }
@@ -167,7 +171,7 @@ internal sealed class MonkeyRun : IDisposable
 
     private void Deliver(int product, int transaction)
     {
-        if (_store.Initialisations > 0)
+        if (_store.Initialisations > 0 && _store.Failure == null)
         {
             var ids = _store.products.all;
             var id = product < ids.Count ? ids[product].definition.id : product == ids.Count ? "no.such.product" : "";
