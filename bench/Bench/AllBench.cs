@@ -32,11 +32,11 @@ public static class AllBench
         Row("frame time, p99", Ms(N("wall.p99")), "≤ 1.5 × median = " + Ms(1.5 * median), N("wall.p99") <= 1.5 * median);
         Row("frame time, max", Ms(N("wall.max")));
         Row("  of which draw and swap, median", Ms(N("draw.median")));
-        Row("game thread CPU per frame, median", Ms(N("cpu.median")));
+        Row("game thread CPU per frame, median / p99", $"{Ms(N("cpu.median"))} / {Ms(N("cpu.p99"))}");
         Row("bare loop CPU per frame, median (same geometry)", Ms(N("bare.cpu.median")));
         var ratio = N("cpu.median") / N("bare.cpu.median");
         Row("engine CPU ÷ bare loop CPU", ratio.ToString("0.00", CultureInfo.InvariantCulture), "≤ 1.2", ratio <= 1.2);
-        Row("bare loop frame time, median", Ms(N("bare.wall.median")));
+        Row("bare loop frame time, median / p99", $"{Ms(N("bare.wall.median"))} / {Ms(N("bare.wall.p99"))}");
         Row("meshes drawn per frame (recorded)", N("bare.items").ToString("0", CultureInfo.InvariantCulture));
         var bytes = N("steady.bytes.mean");
         Row("bytes allocated per steady frame, mean (window)", bytes.ToString("0.0", CultureInfo.InvariantCulture), "0", bytes == 0);
@@ -50,8 +50,8 @@ public static class AllBench
         Row("store write (SqlitePrefs.SetInt), median", Ms(Stats.Median(writes)));
         Row("store write, p99", Ms(p99), "< 1 ms", p99 < 1);
         Row("store write, max", Ms(Stats.Max(writes)));
-        Row("headless frames with a store write: count, max", $"{headless.WriteFrames.Count} ({headless.Writes} writes), {Ms(Stats.Max(headless.WriteFrames))}");
-        Row("headless frames without a write: p99, max", $"{Ms(Stats.P99(headless.QuietFrames))}, {Ms(Stats.Max(headless.QuietFrames))}");
+        Row("headless frames writing progress: count; median / max", $"{headless.WriteFrames.Count} ({headless.Writes} writes); {Ms(Stats.Median(headless.WriteFrames))} / {Ms(Stats.Max(headless.WriteFrames))}");
+        Row("headless frames not writing: median / p99 / max", $"{Ms(Stats.Median(headless.QuietFrames))} / {Ms(Stats.P99(headless.QuietFrames))} / {Ms(Stats.Max(headless.QuietFrames))}");
         Row("headless simulation, level 30 with the bot", headless.FramesPerSecond.ToString("0", CultureInfo.InvariantCulture) + " frames/s");
 
         Console.WriteLine($"level {Level}, autopilot, {w["frames"]} measured frames in the window ({w["runs"]} runs, {w["kills"]} kills), {headless.Frames} headless; first frames: bare {f["bare.first.all"]} ms, game {f["game.first.all"]} ms");

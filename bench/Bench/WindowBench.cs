@@ -95,6 +95,7 @@ public static class WindowBench
         Put(o, "gc", $"{gc0}/{gc1}/{gc2}");
         Put(o, "bare.items", record.MeanItems);
         Put(o, "bare.wall.median", Stats.Median(bareWall));
+        Put(o, "bare.wall.p99", Stats.P99(bareWall));
         Put(o, "bare.cpu.median", Stats.Median(bareCpu));
         Put(o, "bare.cpu.p99", Stats.P99(bareCpu));
         return 0;

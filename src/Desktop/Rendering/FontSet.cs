@@ -62,6 +62,19 @@ internal sealed class FontSet : IDisposable
         return faces[slot] ??= bold ? Load(_boldPath, AtlasSizes[slot], _boldMetrics) : Load(_regularPath, AtlasSizes[slot], _regularMetrics);
     }
 
+    /// <summary>Loads one atlas that nothing drew from yet, largest first; false once all are loaded.</summary>
+    public bool WarmNext()
+    {
+        if (_missing) return false;
+        for (var i = AtlasSizes.Length - 1; i >= 0; i--)
+        {
+            if (_bold[i] != null && _regular[i] != null) continue;
+            Face(AtlasSizes[i], bold: _bold[i] == null);
+            return true;
+        }
+        return false;
+    }
+
     private static FontFileMetrics? ReadMetrics(string path)
     {
         if (!File.Exists(path)) return null;

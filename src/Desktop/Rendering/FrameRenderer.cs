@@ -5,7 +5,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame: the 3D scene through the main camera (or a dark backdrop without one),
-/// then the UI at the window's full resolution.
+/// then the UI at the window's full resolution. Frames without a 3D scene (the start-up screen)
+/// make one not yet used texture or font atlas each, so the first menu frame does not stall on them.
 /// </summary>
 internal sealed class FrameRenderer : IRenderer, IDisposable
 {
@@ -15,10 +16,12 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
     private readonly SceneRenderer _scene;
     private readonly SceneTarget _target = new();
     private readonly UiRenderer _ui;
+    private readonly FontSet _fonts;
     private World? _last;
 
     public FrameRenderer(FontSet fonts)
     {
+        _fonts = fonts;
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(fonts, _textures);
     }
@@ -27,8 +30,9 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
     {
         _last = world;
         Raylib.BeginDrawing();
-        Draw(world);
+        var scene = Draw(world);
         Raylib.EndDrawing();
+        if (!scene && !_textures.WarmNext()) _fonts.WarmNext();
     }
 
     /// <summary>
@@ -42,7 +46,8 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         return true;
     }
 
-    private void Draw(World world)
+    /// <summary>Draws the frame; true when it had a 3D scene.</summary>
+    private bool Draw(World world)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -51,6 +56,7 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         if (camera != null) _target.Draw(_scene, world, camera, width, height, level);
         else Raylib.ClearBackground(Backdrop);
         _ui.Draw(world);
+        return camera != null;
     }
 
     private static Camera? MainCamera(World world)

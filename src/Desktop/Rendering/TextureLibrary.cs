@@ -14,6 +14,18 @@ internal sealed class TextureLibrary : IDisposable
 
     public bool IsKnown(string name) => ProceduralTextures.Knows(name);
 
+    /// <summary>Makes one known texture that nothing asked for yet; false once all are made.</summary>
+    public bool WarmNext()
+    {
+        foreach (var name in ProceduralTextures.Names)
+        {
+            if (_loaded.ContainsKey(name)) continue;
+            TryGet(name, out _);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The texture called <paramref name="name"/>; false (logged once) when there is none.</summary>
     public unsafe bool TryGet(string name, out Texture2D texture)
     {
