@@ -4,6 +4,7 @@ public enum MonkeyKind
 {
     ClickPoint,
     ClickButton,
+    ClickPath,
     Key,
     HoldKey,
     Type,

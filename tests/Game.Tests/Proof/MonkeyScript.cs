@@ -7,6 +7,20 @@ internal static class MonkeyScript
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
+    // The game's own button names, so that random play reaches the levels and their panels as often as the menus.
+    private static readonly string[] Paths =
+    [
+        "_CollectFirstTimeRewardButton", "_PlayButton", "_ModeButton 1", "_ModeButton 2", "_ModeButton 3", "_LevelButton 1",
+        "_LevelButton 2", "_LevelButton 11", "_NextButton", "_StartButton", "_StartButton", "_BuyButton MP5", "equipToggle 1",
+        "_UpgradeButton MP5", "_UpgradeButton", "_DamageButton", "_BurstButton", "_BulletButton", "_RangeButton",
+        "_PlayButton", "_ModeButton 1", "_LevelButton 1", "_NextButton", "_StartButton", "_DailyBonusButton",
+        "_ReceiveDailyRewardButton", "_SpinWheelButton", "_FreeButton", "_SpinButton", "_CollectButton", "_WatchVideoButton",
+        "_ShopButton", "_BackFromShopButton", "_FreeCashButton", "_FreeGoldButton", "_FreeEnergyButton", "_ProfileButton",
+        "NameField", "_SettingButton", "_MusicButton", "_SoundButton", "_PauseButton", "_ResumeButton", "_RestartButton",
+        "_MainMenuButton", "_ShieldButton", "_PlusButton", "_BackButton", "_DoubleRewardButton", "_TenShields", "_MegaBundle",
+        "_BackFromMegaBundleButton",
+    ];
+
     private static readonly string[] Replies = ["callMsg", "callFail", "callChannel", "callNothing"];
 
     private static readonly string[] Texts =
@@ -33,7 +47,8 @@ internal static class MonkeyScript
         return roll switch
         {
             < 12 => new(MonkeyKind.ClickPoint, r.Next(-50, 1330), r.Next(-50, 770), ""),
-            < 40 => new(MonkeyKind.ClickButton, r.Next(1000), 0, ""),
+            < 34 => new(MonkeyKind.ClickButton, r.Next(1000), 0, ""),
+            < 40 => new(MonkeyKind.ClickPath, r.Next(Paths.Length), 0, ""),
             < 52 => new(MonkeyKind.Key, (int)Keys[r.Next(Keys.Length)], 0, ""),
             < 58 => new(MonkeyKind.HoldKey, (int)Keys[r.Next(Keys.Length)], r.Next(2, 40), ""),
             < 62 => new(MonkeyKind.Type, 0, 0, TypedText(r)),
@@ -55,6 +70,8 @@ internal static class MonkeyScript
         for (var i = 0; i < parts; i++) text += Typed[r.Next(Typed.Length)];
         return text;
     }
+
+    public static string Path(int index) => Paths[index];
 
     public static string ReplyOperation(int index) => Replies[index];
 }

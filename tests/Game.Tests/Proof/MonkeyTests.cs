@@ -23,7 +23,7 @@ public class MonkeyTests(ITestOutputHelper output)
             var (_, run) = Play(seed, count);
             events += count;
             frames += run.Frames;
-            output.WriteLine($"seed {seed}: {run.StoreAnswers} purchases answered, {run.HostCalls} host calls; frames " + string.Join(", ", run.FramesByScene.Select(p => $"{p.Key} {p.Value}")));
+            output.WriteLine($"seed {seed}: {run.StoreAnswers} purchases answered, {run.HostCalls} host calls, {run.Restarts} restarts; frames " + string.Join(", ", run.FramesByScene.Select(p => $"{p.Key} {p.Value}")));
         }
         output.WriteLine($"{events} events over 10 seeds, {frames} frames, {watch.Elapsed.TotalSeconds:0.0} s");
     }
