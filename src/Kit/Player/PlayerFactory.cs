@@ -57,8 +57,8 @@ public static class PlayerFactory
         weapons.eye = eyes.transform;
         weapons.grenades = grenades;
         weapons.impacts = new GameObject("ImpactMarks", parent).AddComponent<ImpactMarks>();
-        foreach (var spec in WeaponRoster.All)
-            weapons.weaponOrder.Add(WeaponFactory.Build(weapons.transform, spec).gameObject);
+        foreach (var stats in WeaponRoster.All)
+            weapons.weaponOrder.Add(WeaponFactory.Build(weapons.transform, stats).gameObject);
         player.weapons = weapons;
         return player;
     }

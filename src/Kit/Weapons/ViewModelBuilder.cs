@@ -20,75 +20,75 @@ public static class ViewModelBuilder
     public const float Scale = 0.4f;
 
     /// <summary>The model root, placed at the weapon's rest pose to the lower right of the view, and its flash.</summary>
-    public static (Transform Model, MeshRenderer? MuzzleFlash) Build(Transform weapon, WeaponSpec spec)
+    public static (Transform Model, MeshRenderer? MuzzleFlash) Build(Transform weapon, WeaponStats stats)
     {
         var model = new GameObject("Model", weapon).transform;
-        model.localPosition = spec.Look == WeaponLook.Knife ? new Vector3(0.1f, -0.09f, 0.2f) : new Vector3(0.07f, -0.07f, 0.1f + Scale * spec.Length * 0.4f);
+        model.localPosition = stats.Look == WeaponLook.Knife ? new Vector3(0.1f, -0.09f, 0.2f) : new Vector3(0.07f, -0.07f, 0.1f + Scale * stats.Length * 0.4f);
         model.localScale = new Vector3(Scale);
-        if (spec.Look == WeaponLook.Knife)
+        if (stats.Look == WeaponLook.Knife)
         {
-            Knife(model, spec);
+            Knife(model, stats);
             return (model, null);
         }
-        var l = spec.Length;
-        var pistol = spec.Look == WeaponLook.Pistol;
+        var l = stats.Length;
+        var pistol = stats.Look == WeaponLook.Pistol;
         var height = pistol ? 0.045f : 0.07f;
-        Part(model, "Receiver", Primitive.Cube, new Vector3(0, 0, 0), new Vector3(0.05f, height, l * 0.55f), spec.Body, "metal");
-        var barrelLength = pistol ? l * 0.25f : spec.Look == WeaponLook.Marksman ? l * 0.75f : l * 0.45f;
-        var barrelWidth = spec.Look == WeaponLook.Shotgun ? 0.035f : pistol ? 0.02f : 0.025f;
+        Part(model, "Receiver", Primitive.Cube, new Vector3(0, 0, 0), new Vector3(0.05f, height, l * 0.55f), stats.Body, "metal");
+        var barrelLength = pistol ? l * 0.25f : stats.Look == WeaponLook.Marksman ? l * 0.75f : l * 0.45f;
+        var barrelWidth = stats.Look == WeaponLook.Shotgun ? 0.035f : pistol ? 0.02f : 0.025f;
         var barrelZ = l * 0.275f + barrelLength * 0.5f;
-        Barrel(model, "Barrel", new Vector3(0, height * 0.15f, barrelZ), barrelLength, barrelWidth, spec.Trim);
+        Barrel(model, "Barrel", new Vector3(0, height * 0.15f, barrelZ), barrelLength, barrelWidth, stats.Trim);
         Part(model, "Grip", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.04f, -l * 0.18f), new Vector3(0.04f, 0.09f, 0.045f),
-            spec.Trim, "", Transform.Euler(15, 0, 0));
+            stats.Trim, "", Transform.Euler(15, 0, 0));
         Part(model, "Hand", Primitive.Cube, new Vector3(0.005f, -height * 0.5f - 0.07f, -l * 0.2f - 0.06f), new Vector3(0.07f, 0.07f, 0.2f),
             Glove, "", Transform.Euler(25, 0, 0));
-        Magazine(model, spec, height, l);
-        if (spec.Look is not WeaponLook.Pistol) Part(model, "Stock", Primitive.Cube, new Vector3(0, -0.01f, -l * 0.45f),
-            new Vector3(0.045f, 0.075f, l * 0.35f), spec.Trim, spec.Look == WeaponLook.Shotgun ? "wood" : "");
-        if (spec.Look is WeaponLook.Rifle or WeaponLook.Smg) Part(model, "Handguard", Primitive.Cube,
-            new Vector3(0, 0, l * 0.33f), new Vector3(0.055f, 0.06f, l * 0.22f), spec.Trim, "");
-        if (spec.Look == WeaponLook.Shotgun)
+        Magazine(model, stats, height, l);
+        if (stats.Look is not WeaponLook.Pistol) Part(model, "Stock", Primitive.Cube, new Vector3(0, -0.01f, -l * 0.45f),
+            new Vector3(0.045f, 0.075f, l * 0.35f), stats.Trim, stats.Look == WeaponLook.Shotgun ? "wood" : "");
+        if (stats.Look is WeaponLook.Rifle or WeaponLook.Smg) Part(model, "Handguard", Primitive.Cube,
+            new Vector3(0, 0, l * 0.33f), new Vector3(0.055f, 0.06f, l * 0.22f), stats.Trim, "");
+        if (stats.Look == WeaponLook.Shotgun)
         {
-            Barrel(model, "Tube", new Vector3(0, -0.035f, barrelZ - 0.02f), barrelLength * 0.9f, 0.028f, spec.Body);
+            Barrel(model, "Tube", new Vector3(0, -0.035f, barrelZ - 0.02f), barrelLength * 0.9f, 0.028f, stats.Body);
             Part(model, "Pump", Primitive.Cube, new Vector3(0, -0.04f, barrelZ - barrelLength * 0.15f), new Vector3(0.05f, 0.045f, 0.14f),
-                spec.Trim, "wood");
+                stats.Trim, "wood");
         }
-        if (spec.Scoped)
+        if (stats.Scoped)
         {
             Barrel(model, "Scope", new Vector3(0, height * 0.5f + 0.035f, l * 0.05f), l * 0.42f, 0.04f, new Color(20, 20, 22));
             Barrel(model, "Lens", new Vector3(0, height * 0.5f + 0.035f, l * 0.05f + l * 0.21f + 0.005f), 0.012f, 0.046f,
                 new Color(60, 110, 160));
         }
         else Part(model, "Sight", Primitive.Cube, new Vector3(0, height * 0.5f + 0.01f, l * 0.25f), new Vector3(0.01f, 0.02f, 0.01f),
-            spec.Trim, "");
+            stats.Trim, "");
         var flash = Part(model, "MuzzleFlash", Primitive.Sphere, new Vector3(0, height * 0.15f, barrelZ + barrelLength * 0.5f + 0.04f),
-            spec.Look == WeaponLook.Shotgun ? new Vector3(0.11f, 0.11f, 0.16f) : new Vector3(0.06f, 0.06f, 0.12f), Flash, "");
+            stats.Look == WeaponLook.Shotgun ? new Vector3(0.11f, 0.11f, 0.16f) : new Vector3(0.06f, 0.06f, 0.12f), Flash, "");
         flash.enabled = false;
         return (model, flash);
     }
 
-    private static void Magazine(Transform model, WeaponSpec spec, float height, float l)
+    private static void Magazine(Transform model, WeaponStats stats, float height, float l)
     {
-        switch (spec.Look)
+        switch (stats.Look)
         {
             case WeaponLook.Smg:
             case WeaponLook.Rifle:
-                var curve = spec.Name == "AK47" ? 18f : 6f;
+                var curve = stats.Name == "AK47" ? 18f : 6f;
                 Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.06f, l * 0.07f),
-                    new Vector3(0.035f, 0.13f, 0.05f), spec.Trim, "", Transform.Euler(-curve, 0, 0));
+                    new Vector3(0.035f, 0.13f, 0.05f), stats.Trim, "", Transform.Euler(-curve, 0, 0));
                 break;
             case WeaponLook.Marksman:
                 Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.03f, l * 0.02f),
-                    new Vector3(0.035f, 0.06f, 0.08f), spec.Trim, "");
+                    new Vector3(0.035f, 0.06f, 0.08f), stats.Trim, "");
                 break;
         }
     }
 
-    private static void Knife(Transform model, WeaponSpec spec)
+    private static void Knife(Transform model, WeaponStats stats)
     {
-        Part(model, "Blade", Primitive.Cube, new Vector3(0, 0, 0.11f), new Vector3(0.008f, 0.035f, 0.2f), spec.Body, "metal");
+        Part(model, "Blade", Primitive.Cube, new Vector3(0, 0, 0.11f), new Vector3(0.008f, 0.035f, 0.2f), stats.Body, "metal");
         Part(model, "Guard", Primitive.Cube, new Vector3(0, 0, 0f), new Vector3(0.02f, 0.07f, 0.015f), Steel, "metal");
-        Part(model, "Handle", Primitive.Cube, new Vector3(0, 0, -0.06f), new Vector3(0.028f, 0.032f, 0.1f), spec.Trim, "");
+        Part(model, "Handle", Primitive.Cube, new Vector3(0, 0, -0.06f), new Vector3(0.028f, 0.032f, 0.1f), stats.Trim, "");
         Part(model, "Hand", Primitive.Cube, new Vector3(0, -0.005f, -0.11f), new Vector3(0.05f, 0.05f, 0.13f), Glove, "");
     }
 

@@ -2,39 +2,39 @@ using Engine;
 
 namespace Kit;
 
-/// <summary>Makes one weapon object, named by its spec, with its behaviour, sounds and view model; hidden until drawn.</summary>
+/// <summary>Makes one weapon object, named by its key name, with its behaviour, sounds and view model; hidden until drawn.</summary>
 public static class WeaponFactory
 {
-    public static WeaponBehavior Build(Transform holder, WeaponSpec spec)
+    public static WeaponBehavior Build(Transform holder, WeaponStats stats)
     {
-        var obj = new GameObject(spec.Name, holder);
+        var obj = new GameObject(stats.Name, holder);
         var weapon = obj.AddComponent<WeaponBehavior>();
-        weapon.haveWeapon = spec.Look == WeaponLook.Knife;
-        weapon.damage = spec.Damage;
-        weapon.bulletsPerClip = spec.Clip;
-        weapon.bulletsLeft = spec.Clip;
-        weapon.bulletsToReload = spec.Clip;
-        weapon.range = spec.Range;
-        weapon.fireRate = spec.FireRate;
-        weapon.automatic = spec.Automatic;
-        weapon.spread = spec.Spread;
-        weapon.aimSpread = spec.AimSpread;
-        weapon.projectileCount = spec.Pellets;
-        weapon.reloadTime = spec.ReloadTime;
-        weapon.maxAmmo = spec.MaxAmmo;
-        weapon.ammo = spec.Ammo;
-        weapon.recoil = spec.Recoil;
-        weapon.noiseRadius = spec.NoiseRadius;
-        weapon.meleeSwingDelay = spec.MeleeSwingDelay;
-        weapon.blockDefense = spec.BlockDefense;
-        weapon.onlyBlockMelee = spec.OnlyBlockMelee;
-        weapon.zoomFieldOfView = spec.ZoomFieldOfView;
-        weapon.scoped = spec.Scoped;
-        weapon.fireSound = spec.Look == WeaponLook.Knife ? KitSounds.Swing : KitSounds.Gunshot(spec.Name, spec.Sound);
+        weapon.haveWeapon = stats.Look == WeaponLook.Knife;
+        weapon.damage = stats.Damage;
+        weapon.bulletsPerClip = stats.Clip;
+        weapon.bulletsLeft = stats.Clip;
+        weapon.bulletsToReload = stats.Clip;
+        weapon.range = stats.Range;
+        weapon.fireRate = stats.FireRate;
+        weapon.automatic = stats.Automatic;
+        weapon.spread = stats.Spread;
+        weapon.aimSpread = stats.AimSpread;
+        weapon.projectileCount = stats.Pellets;
+        weapon.reloadTime = stats.ReloadTime;
+        weapon.maxAmmo = stats.MaxAmmo;
+        weapon.ammo = stats.Ammo;
+        weapon.recoil = stats.Recoil;
+        weapon.noiseRadius = stats.NoiseRadius;
+        weapon.meleeSwingDelay = stats.MeleeSwingDelay;
+        weapon.blockDefense = stats.BlockDefense;
+        weapon.onlyBlockMelee = stats.OnlyBlockMelee;
+        weapon.zoomFieldOfView = stats.ZoomFieldOfView;
+        weapon.scoped = stats.Scoped;
+        weapon.fireSound = stats.Look == WeaponLook.Knife ? KitSounds.Swing : KitSounds.Gunshot(stats.Name, stats.Sound);
         weapon.reloadSound = KitSounds.Reload;
         weapon.emptySound = KitSounds.Empty;
         weapon.blockSound = KitSounds.Block;
-        (weapon.model, weapon.muzzleFlash) = ViewModelBuilder.Build(obj.transform, spec);
+        (weapon.model, weapon.muzzleFlash) = ViewModelBuilder.Build(obj.transform, stats);
         obj.SetActive(false);
         return weapon;
     }

@@ -4,11 +4,11 @@ namespace Kit;
 
 /// <summary>
 /// The kit's thirteen weapons in inventory order: a knife as the backup at position 0, then the twelve
-/// guns by slot. Objects are named by <see cref="WeaponSpec.Name"/>, which the game's tables key on.
+/// guns by slot. Objects are named by <see cref="WeaponStats.Name"/>, which the game's tables key on.
 /// </summary>
 public static class WeaponRoster
 {
-    public static readonly IReadOnlyList<WeaponSpec> All =
+    public static readonly IReadOnlyList<WeaponStats> All =
     [
         new() { Name = "Knife", Look = WeaponLook.Knife, Damage = 60, Range = 2f, FireRate = 0.55f, MeleeSwingDelay = 0.18f,
             BlockDefense = 0.6f, ZoomFieldOfView = 0, Length = 0.3f, Body = new(170, 175, 180), Trim = new(40, 30, 25) },
@@ -48,7 +48,7 @@ public static class WeaponRoster
         return -1;
     }
 
-    private static WeaponSpec Gun(string name, WeaponLook look, int damage, int clip, float range, float fireRate, bool automatic,
+    private static WeaponStats Gun(string name, WeaponLook look, int damage, int clip, float range, float fireRate, bool automatic,
         float spread, float aimSpread, float reload, int ammo, int maxAmmo, float recoil, float block, float zoom, float noise,
         float length, Color body, Color trim, GunSound sound) => new()
     {
@@ -58,7 +58,7 @@ public static class WeaponRoster
     };
 
     // Marksman and sniper rifles: single shots, a scope on the aim button, no block.
-    private static WeaponSpec Marksman(string name, int damage, int clip, float range, float fireRate, float reload, int ammo,
+    private static WeaponStats Marksman(string name, int damage, int clip, float range, float fireRate, float reload, int ammo,
         int maxAmmo, float recoil, float zoom, float length, Color body, GunSound sound) => new()
     {
         Name = name, Look = WeaponLook.Marksman, Damage = damage, Clip = clip, Range = range, FireRate = fireRate, Spread = 2.5f,

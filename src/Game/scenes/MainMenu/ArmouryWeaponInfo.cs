@@ -28,18 +28,18 @@ public sealed class ArmouryWeaponInfo : Component
         if (shop == null || Shown(shop) is not { } weapon) return;
         var at = Kit.WeaponRoster.PositionOf(weapon.KeyName);
         if (at < 0) return;
-        var spec = Kit.WeaponRoster.All[at];
+        var stats = Kit.WeaponRoster.All[at];
         var values = UpgradeValues.For(weapon.KeyName);
-        var damage = values?.DamageOr(Prefs.GetInt(weapon.LevelKey(UpgradeTrack.Damage)), spec.Damage) ?? spec.Damage;
-        var magazine = values?.MagazineOr(Prefs.GetInt(weapon.LevelKey(UpgradeTrack.Bullets)), spec.Clip) ?? spec.Clip;
-        var range = (int)(values?.RangeOr(Prefs.GetInt(weapon.LevelKey(UpgradeTrack.Range)), spec.Range) ?? spec.Range);
+        var damage = values?.DamageOr(Prefs.GetInt(weapon.LevelKey(UpgradeTrack.Damage)), stats.Damage) ?? stats.Damage;
+        var magazine = values?.MagazineOr(Prefs.GetInt(weapon.LevelKey(UpgradeTrack.Bullets)), stats.Clip) ?? stats.Clip;
+        var range = (int)(values?.RangeOr(Prefs.GetInt(weapon.LevelKey(UpgradeTrack.Range)), stats.Range) ?? stats.Range);
         if (weapon.ShopPosition != _shown)
         {
             _shown = weapon.ShopPosition;
             _damage = _magazine = _range = -1;
-            if (roleText != null) roleText.text = Role(weapon, spec);
+            if (roleText != null) roleText.text = Role(weapon, stats);
         }
-        Write(damageText, ref _damage, damage, spec.Pellets);
+        Write(damageText, ref _damage, damage, stats.Pellets);
         Write(magazineText, ref _magazine, magazine, 1);
         Write(rangeText, ref _range, range, 1);
     }
@@ -51,9 +51,9 @@ public sealed class ArmouryWeaponInfo : Component
         return null;
     }
 
-    private static string Role(RosterEntry weapon, Kit.WeaponSpec spec)
+    private static string Role(RosterEntry weapon, Kit.WeaponStats stats)
     {
-        var action = spec.Pellets > 1 ? "PUMP ACTION" : spec.Automatic ? "AUTOMATIC" : spec.Scoped ? "SCOPED, SINGLE SHOT" : "SEMI-AUTOMATIC";
+        var action = stats.Pellets > 1 ? "PUMP ACTION" : stats.Automatic ? "AUTOMATIC" : stats.Scoped ? "SCOPED, SINGLE SHOT" : "SEMI-AUTOMATIC";
         return ArmouryRoles.Of(weapon) + "  ·  " + action;
     }
 

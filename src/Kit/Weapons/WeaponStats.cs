@@ -3,7 +3,7 @@ using Engine;
 namespace Kit;
 
 /// <summary>The values one weapon object is built with; the game may overwrite damage, magazine and range at start-up.</summary>
-public sealed class WeaponSpec
+public sealed class WeaponStats
 {
     public required string Name { get; init; }
     public required WeaponLook Look { get; init; }
