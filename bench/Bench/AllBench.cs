@@ -39,8 +39,9 @@ public static class AllBench
         Row("bare loop frame time, median / p99", $"{Ms(N("bare.wall.median"))} / {Ms(N("bare.wall.p99"))}");
         Row("meshes drawn per frame (recorded)", N("bare.items").ToString("0", CultureInfo.InvariantCulture));
         var bytes = N("steady.bytes.mean");
-        Row("bytes allocated per steady frame, mean (window)", bytes.ToString("0.0", CultureInfo.InvariantCulture), "0", bytes == 0);
+        Row("bytes allocated per steady frame, mean (window)", bytes.ToString("0.00", CultureInfo.InvariantCulture), "0", bytes == 0);
         Row("steady frames allocating / measured", $"{w["steady.allocating"]} / {w["steady.frames"]} (max {w["steady.bytes.max"]} B)");
+        Row("event frames allocating (loads, kills, deaths, objects made or removed, log lines)", $"{w["events.allocating"]} (max {w["events.bytes.max"]} B)");
         Row("GC collections gen0/gen1/gen2 during the run", w["gc"]);
         var bare = Child.Number(f, "bare.first");
         var game = Child.Number(f, "game.first");

@@ -11,7 +11,7 @@ namespace Bench;
 /// `level [N] [FRAMES]`: level N (default 30) played headless by the autopilot at 1/60 s, restarting
 /// the level whenever it ends. After a warm-up it measures at least FRAMES frames (default 3600):
 /// frame time (median, p99, worst) and the bytes allocated per frame in steady play, that is frames
-/// without a scene load in the last second, a death, a kill report or an end panel. It also times
+/// without a scene load in the last second, a death, a kill report or an end panel (a restart counts as a load). It also times
 /// the first start of the level (cold) and each restart (warm): the game scene, the mode scene and
 /// the chosen level's geometry, navigation grid and enemies.
 /// </summary>
@@ -56,6 +56,7 @@ public static class LevelBench
             if (!ended) continue;
             var r0 = Stopwatch.GetTimestamp();
             Restart(world);
+            sinceLoad = 0;
             restarts.Add(Stopwatch.GetElapsedTime(r0).TotalMilliseconds);
             runs++;
         }

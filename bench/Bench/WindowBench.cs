@@ -41,12 +41,15 @@ public static class WindowBench
         var steady = new List<long>(wanted);
         var record = new GeometryRecord(wanted / RecordEvery, 2048);
         var (frames, sinceLoad, runs, kills) = (0, 0, 1, 0);
+        var (eventFrames, eventMax) = (0, 0L);
         int gc0 = 0, gc1 = 0, gc2 = 0;
         while (frames < WarmUp + wanted)
         {
             if (frames == WarmUp) (gc0, gc1, gc2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var killsBefore = GameManager.Instance?.enemyKilled ?? 0;
             var liveBefore = EnemyRegistry.Count;
+            var meshesBefore = world.Meshes.Count;
+            var logged = Log.Book.Written;
             var loading = world.Scenes.HasPendingLoads;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
@@ -67,11 +70,17 @@ public static class WindowBench
                 draw.Add(timed.LastMilliseconds);
                 logic.Add(w - timed.LastMilliseconds);
                 kills += killed ? 1 : 0;
-                if (!killed && !ended && sinceLoad > Settle && EnemyRegistry.Count == liveBefore) steady.Add(bytes);
+                // Steady play: no load, kill, death, end, object made or removed, or log line (a host call logs one) in the frame.
+                var quiet = !killed && !ended && sinceLoad > Settle && EnemyRegistry.Count == liveBefore &&
+                            world.Meshes.Count == meshesBefore && Log.Book.Written == logged;
+                if (quiet) steady.Add(bytes);
+                else if (bytes > 0) (eventFrames, eventMax) = (eventFrames + 1, Math.Max(eventMax, bytes));
                 if (frames % RecordEvery == 0) record.Record(world, Width, Height);
             }
             if (!ended) continue;
+            // The restart's loading routine runs over the next frames before its scene load: not steady play.
             GameManager.Instance?._RestartButton();
+            sinceLoad = 0;
             runs++;
         }
 
@@ -92,6 +101,8 @@ public static class WindowBench
         Put(o, "steady.bytes.mean", steady.Count == 0 ? 0 : steady.Average());
         Put(o, "steady.bytes.max", steady.Count == 0 ? 0 : steady.Max());
         Put(o, "steady.allocating", steady.Count(b => b > 0));
+        Put(o, "events.allocating", eventFrames);
+        Put(o, "events.bytes.max", eventMax);
         Put(o, "gc", $"{gc0}/{gc1}/{gc2}");
         Put(o, "bare.items", record.MeanItems);
         Put(o, "bare.wall.median", Stats.Median(bareWall));
