@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Overlays;
 using Engine;
 
 namespace Desktop.Host;
@@ -99,42 +100,15 @@ internal sealed class HostOverlays(World world)
         Button(overlay.transform, CloseVideoName, "Close", new Vector2(1, 0), new Vector2(-90, 50), video.CloseEarly);
     }
 
-    private Transform Root()
-    {
-        if (_root != null && !_root.IsDestroyed) return _root.transform;
-        _root = new GameObject(world, RootName);
-        _root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        _root.AddComponent<RectTransform>().Stretch();
-        Component.DontDestroyOnLoad(_root);
-        return _root.transform;
-    }
+    private Transform Root() => OverlayKit.Root(world, ref _root, RootName, SortingOrder);
 
-    private RectTransform Element(Transform parent, string name) =>
-        new GameObject(world, name, parent).AddComponent<RectTransform>();
+    private RectTransform Element(Transform parent, string name) => OverlayKit.Element(world, parent, name);
 
-    private static Image Fill(GameObject obj, Color color, float roundness)
-    {
-        var image = obj.AddComponent<Image>();
-        image.color = color;
-        image.roundness = roundness;
-        return image;
-    }
+    private static Image Fill(GameObject obj, Color color, float roundness) => OverlayKit.Fill(obj, color, roundness);
 
-    private Text Label(Transform parent, string name, string text, float size)
-    {
-        var label = Element(parent, name).Stretch().gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = Color.White;
-        return label;
-    }
+    private Text Label(Transform parent, string name, string text, float size) =>
+        OverlayKit.Label(world, parent, name, text, size, Color.White);
 
-    private void Button(Transform parent, string name, string label, Vector2 anchor, Vector2 offset, Action onClick)
-    {
-        var obj = Element(parent, name).Place(anchor, offset, new Vector2(140, 56)).gameObject;
-        var button = obj.AddComponent<Button>();
-        button.targetGraphic = Fill(obj, Accent, 0.4f);
-        button.onClick.AddListener(onClick);
-        Label(obj.transform, "Label", label, 24);
-    }
+    private void Button(Transform parent, string name, string label, Vector2 anchor, Vector2 offset, Action onClick) =>
+        OverlayKit.Button(world, parent, name, label, Accent, anchor, offset, new Vector2(140, 56), 24, "Label", onClick);
 }

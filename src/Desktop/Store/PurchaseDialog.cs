@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Overlays;
 using Engine;
 
 namespace Desktop.Store;
@@ -56,41 +57,15 @@ internal sealed class PurchaseDialog(World world)
         answer();
     }
 
-    private Transform Root()
-    {
-        if (_root != null && !_root.IsDestroyed) return _root.transform;
-        _root = new GameObject(world, RootName);
-        _root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        _root.AddComponent<RectTransform>().Stretch();
-        Component.DontDestroyOnLoad(_root);
-        return _root.transform;
-    }
+    private Transform Root() => OverlayKit.Root(world, ref _root, RootName, SortingOrder);
 
-    private RectTransform Element(Transform parent, string name) => new GameObject(world, name, parent).AddComponent<RectTransform>();
+    private RectTransform Element(Transform parent, string name) => OverlayKit.Element(world, parent, name);
 
-    private static Image Fill(GameObject obj, Color color, float roundness)
-    {
-        var image = obj.AddComponent<Image>();
-        image.color = color;
-        image.roundness = roundness;
-        return image;
-    }
+    private static Image Fill(GameObject obj, Color color, float roundness) => OverlayKit.Fill(obj, color, roundness);
 
-    private Text Label(Transform parent, string name, string text, float size, Color color)
-    {
-        var label = Element(parent, name).Stretch().gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        return label;
-    }
+    private Text Label(Transform parent, string name, string text, float size, Color color) =>
+        OverlayKit.Label(world, parent, name, text, size, color);
 
-    private void Button(Transform parent, string name, string caption, Color color, Vector2 offset, Action onClick)
-    {
-        var obj = Element(parent, name).Place(new Vector2(0.5f, 1), offset, new Vector2(200, 60)).gameObject;
-        var button = obj.AddComponent<Button>();
-        button.targetGraphic = Fill(obj, color, 0.4f);
-        button.onClick.AddListener(onClick);
-        Label(obj.transform, "Caption", caption, 26, Color.White);
-    }
+    private void Button(Transform parent, string name, string caption, Color color, Vector2 offset, Action onClick) =>
+        OverlayKit.Button(world, parent, name, caption, color, new Vector2(0.5f, 1), offset, new Vector2(200, 60), 26, "Caption", onClick);
 }
