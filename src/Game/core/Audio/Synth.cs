@@ -66,15 +66,7 @@ public static class Synth
     }
 
     /// <summary>Scales the buffer so its loudest sample reaches <paramref name="peak"/>.</summary>
-    public static float[] Normalise(float[] buffer, float peak)
-    {
-        var max = 0f;
-        foreach (var s in buffer) max = MathF.Max(max, MathF.Abs(s));
-        if (max <= 0) return buffer;
-        var gain = peak / max;
-        for (var i = 0; i < buffer.Length; i++) buffer[i] *= gain;
-        return buffer;
-    }
+    public static float[] Normalise(float[] buffer, float peak) => Kit.KitSynth.Normalise(buffer, peak);
 
     private static float Envelope(float t, float duration, float attack, float decay)
     {
