@@ -1,3 +1,4 @@
+using Desktop.Rendering;
 using System.Numerics;
 using Engine;
 
@@ -42,7 +43,7 @@ public sealed class GeometryRecord(int frames, int itemsPerFrame)
         if (camera == null) return;
         var near = MathF.Max(0.01f, camera.nearClipPlane);
         var far = MathF.Max(near + 0.1f, camera.farClipPlane);
-        var viewProjection = View(camera.transform.position, camera.transform.rotation) * Perspective(camera.fieldOfView, width / (float)height, near, far);
+        var viewProjection = ViewMath.View(camera.transform.position, camera.transform.rotation) * ViewMath.Perspective(camera.fieldOfView, width / (float)height, near, far);
         ref var frame = ref _frames[_frameCount++];
         frame.ViewProjection = viewProjection;
         frame.First = _itemCount;
@@ -59,18 +60,6 @@ public sealed class GeometryRecord(int frames, int itemsPerFrame)
             item.Color = r.color;
         }
         frame.Count = _itemCount - frame.First;
-    }
-
-    // The same camera maths as the window: engine space is left-handed, so the view mirrors Z.
-    public static Matrix4x4 View(Vector3 position, Quaternion rotation) =>
-        Matrix4x4.CreateTranslation(-position) *
-        Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Quaternion.Normalize(rotation))) *
-        Matrix4x4.CreateScale(1, 1, -1);
-
-    public static Matrix4x4 Perspective(float fieldOfView, float aspect, float near, float far)
-    {
-        var f = 1 / MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
-        return new Matrix4x4(f / aspect, 0, 0, 0, 0, f, 0, 0, 0, 0, (far + near) / (near - far), -1, 0, 0, 2 * far * near / (near - far), 0);
     }
 
     // A sphere around the unit primitive (radius 1.2 covers the tallest, the capsule) against the clip volume.
