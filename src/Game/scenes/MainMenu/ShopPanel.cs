@@ -11,8 +11,8 @@ public static class ShopPanel
     public static Button Build(GameObject panel, MainMenuManager menu)
     {
         var back = FeaturePanel.Build(panel, "SHOP", "_BackFromShopButton", menu._BackFromShopButton);
-        // The shop opens over whatever panel shows (the main menu, the armoury): it hides it well.
-        panel.GetComponent<Image>()!.color = MenuKit.Veil.WithAlpha(242);
+        // The shop opens over whatever panel shows (the main menu, the armoury): it hides it whole.
+        panel.GetComponent<Image>()!.color = MenuKit.Veil.WithAlpha(255);
         var content = panel.FindChild(FeaturePanel.ContentName)!.transform;
         const float w = 260, h = 360, y = -60;
         BundleCard.Build(content, "CashBundle", "Cash Bundle", IAPManager.iap_cashBundle,
