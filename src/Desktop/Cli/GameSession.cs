@@ -14,9 +14,6 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
 {
     public const string ScreenshotsFolder = "screenshots";
 
-    /// <summary>The exit status of a run with --quit-at-end whose level was failed.</summary>
-    public const int LevelFailed = 3;
-
     public int Run()
     {
         using var log = LogSetup.Start(stdout);
@@ -76,7 +73,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         var watch = LevelEntry.Boot(world, options.Level, options.Bot, options.QuitAtEnd);
 
         var code = script == null ? Played(loop) : Scripted(world, frames, loop, script);
-        if (options.QuitAtEnd && watch.outcome == LevelOutcome.Failed) code = LevelFailed;
+        if (options.QuitAtEnd && watch.outcome == LevelOutcome.Failed) code = ExitCodes.LevelFailed;
         if (options.Screenshot != null) Screenshot(frames, options.Screenshot);
         Log.Write($"Quit after {loop.Frames} frames: {loop.StopReason ?? "the script ended"}");
         return stop.Requested ? ExitCodes.Interrupted : code;

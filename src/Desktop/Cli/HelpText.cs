@@ -56,12 +56,14 @@ public static class HelpText
         Script frames always step 1/60 s; in a window they are shown at 60 per second.
 
         Exit codes:
-          {ExitCodes.Ok}    the game quit normally
+          {ExitCodes.Ok}    the game quit normally (with --quit-at-end: the level was completed)
           {ExitCodes.ScriptFailed}    a script step failed (its line is printed on stderr)
           {ExitCodes.BadUsage}    bad options, or a script that cannot be read or parsed
-          {ExitCodes.DataFolderInUse}    another copy of the game is running on the same data folder;
-                with --quit-at-end, also: the level was failed
-          {ExitCodes.Crashed}    the game stopped on an unexpected error (see game.log)
+          {ExitCodes.LevelFailed}    with --quit-at-end: the level was failed
+          {ExitCodes.ReplayMismatch}    a replay did not reach the end its recording saw
+          {ExitCodes.DataFolderInUse}    another copy of the game holds the data folder, or its lock cannot be taken
+          {ExitCodes.ReplayRefused}    a replay file that cannot be played (damaged, or of other rules)
+          {ExitCodes.Crashed}   the game stopped on an unexpected error (see game.log)
           {ExitCodes.Interrupted}  stopped by Ctrl+C or SIGTERM (progress is kept)
         """;
 }

@@ -17,4 +17,6 @@ public static class Input
     public static Vector2 mouseDelta => State.mouseDelta;
     public static float scrollDelta => State.scrollDelta;
     public static string inputString => State.inputString;
+    public static bool GetAction(InputAction action) => State.GetAction(action);
+    public static bool GetActionDown(InputAction action) => State.GetActionDown(action);
 }

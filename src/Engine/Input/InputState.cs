@@ -27,6 +27,12 @@ public sealed class InputState
 
     public string inputString { get; private set; } = "";
 
+    /// <summary>The player's controls for each action.</summary>
+    public KeyBindings bindings { get; } = new();
+
+    public bool GetAction(InputAction action) => bindings.Held(this, action);
+    public bool GetActionDown(InputAction action) => bindings.Pressed(this, action);
+
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _down[(int)key];
     public bool GetKeyUp(Key key) => _up[(int)key];

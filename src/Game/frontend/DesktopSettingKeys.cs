@@ -14,4 +14,12 @@ public static class DesktopSettingKeys
 
     /// <summary>1: the window fills the screen.</summary>
     public const string FULLSCREEN = "FULLSCREEN";
+
+    /// <summary>Master, music and effects volume in percent (0-100, 100 when absent).</summary>
+    public const string MASTERVOLUME = "MASTERVOLUME";
+    public const string MUSICVOLUME = "MUSICVOLUME";
+    public const string EFFECTSVOLUME = "EFFECTSVOLUME";
+
+    /// <summary>0 Recruit, 1 Regular (the first-run choice), 2 Veteran.</summary>
+    public const string DIFFICULTY = "DIFFICULTY";
 }

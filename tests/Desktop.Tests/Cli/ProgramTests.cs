@@ -1,3 +1,4 @@
+using Desktop.Cli;
 using Engine;
 
 namespace Desktop.Tests.Cli;
@@ -59,13 +60,13 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_on_the_same_folder_is_refused_with_code_3_and_leaves_the_log_alone()
+    public void A_second_copy_on_the_same_folder_is_refused_with_its_own_code_and_leaves_the_log_alone()
     {
         File.WriteAllText(_data.File("game.log"), "the running copy's log\n");
         using var running = SqlitePrefs.Open(_data.Path, TimeProvider.System);
-        Assert.Equal(3, Run("--headless", "--frames", "1"));
+        Assert.Equal(ExitCodes.DataFolderInUse, Run("--headless", "--frames", "1"));
         Assert.Contains($"Steel Sentinel is already running on {_data.Path}", _err.ToString());
-        Assert.Equal(3, Run("--dump-progress"));
+        Assert.Equal(ExitCodes.DataFolderInUse, Run("--dump-progress"));
         Assert.Equal("the running copy's log\n", File.ReadAllText(_data.File("game.log")));
     }
 
