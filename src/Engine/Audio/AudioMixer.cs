@@ -8,6 +8,9 @@ public sealed class AudioMixer
 
     public IAudioOutput Output { get; set; } = new SilentAudio();
 
+    /// <summary>The settings' volumes; the game sets them, the mixer applies them.</summary>
+    public AudioVolumes Volumes { get; } = new();
+
     /// <summary>The latest one-shots played, by clip name, for tests.</summary>
     public ClipHistory History { get; } = new(10_000);
 
