@@ -16,7 +16,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
 
     public int Run()
     {
-        using var log = LogSetup.Start(stdout);
+        using var log = LogSetup.Start(stdout, stderr);
         Log.Write($"{HelpText.VersionLine} starting; data folder {dataDir}");
         SqlitePrefs prefs;
         try

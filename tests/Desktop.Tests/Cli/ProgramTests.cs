@@ -53,9 +53,12 @@ public sealed class ProgramTests : IDisposable
             prefs.SetString("b", "two words");
             prefs.SetInt("A", 7);
             prefs.SetInt("a", -1);
+            // A key or value holding a line break or a terminal command stays on its own line, escaped.
+            prefs.SetString("c\nFAKE", "x\u001b[2J\u0007");
         }
         Assert.Equal(0, Run("--dump-progress", "--headless"));
-        Assert.Equal($"A=7{Environment.NewLine}a=-1{Environment.NewLine}b=two words{Environment.NewLine}", _out.ToString());
+        var n = Environment.NewLine;
+        Assert.Equal($"A=7{n}a=-1{n}b=two words{n}c\\nFAKE=x\\e[2J\\u0007{n}", _out.ToString());
         Assert.False(File.Exists(_data.File("game.log")));
     }
 
