@@ -34,7 +34,8 @@ public sealed class LinuxPackageTest(ITestOutputHelper output) : IDisposable
         var name = $"steel-sentinel-{GameInfo.Version}-linux-x64";
         var archive = Path.Combine(dist, name + ".tar.gz");
         Assert.True(new FileInfo(archive).Length < 60L * 1024 * 1024, "the Linux archive is 60 MB or more");
-        var unpacked = _temp.File("unpacked");
+        // Unpacked where a careless script would break: spaces, quotes, $ and % in the path.
+        var unpacked = _temp.File("un packed $HOME \"50%\"");
         Directory.CreateDirectory(unpacked);
         Assert.Equal(0, Start("tar", ["-xzf", archive, "-C", unpacked], TimeSpan.FromMinutes(1), bare: false).Code);
         var app = Path.Combine(unpacked, name);
@@ -43,6 +44,13 @@ public sealed class LinuxPackageTest(ITestOutputHelper output) : IDisposable
         Assert.False(File.Exists(Path.Combine(app, "steel-sentinel.runtimeconfig.json")), "the package needs an installed .NET runtime");
 
         var program = Path.Combine(app, "steel-sentinel");
+        var menu = _temp.File("menu-home");
+        Assert.Equal(0, Start("sh", [Path.Combine(app, "install.sh")], TimeSpan.FromMinutes(1), bare: true, ("PATH", "/usr/bin:/bin"), ("HOME", menu)).Code);
+        var entry = File.ReadAllLines(Path.Combine(menu, ".local", "share", "applications", "steel-sentinel.desktop"));
+        var quoted = program.Replace("$", "\\\\$", StringComparison.Ordinal).Replace("\"", "\\\\\"", StringComparison.Ordinal).Replace("%", "%%", StringComparison.Ordinal);
+        Assert.Contains($"Exec=\"{quoted}\"", entry);
+        Assert.True(File.Exists(Path.Combine(menu, ".local", "share", "icons", "hicolor", "256x256", "apps", "steel-sentinel.png")));
+
         var version = Play(program, "--version");
         Assert.StartsWith($"{GameInfo.Title} {GameInfo.Version} (commit ", version);
         Assert.DoesNotContain("commit unknown", version);
