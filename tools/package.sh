@@ -104,7 +104,7 @@ package_windows() {
   readme "Windows, x64" "Unpack the zip anywhere and double-click steel-sentinel.exe in its folder.
 Windows may warn about an unknown publisher the first time: choose More info, then Run anyway." \
     '%APPDATA%\Steel Sentinel (type it into the Explorer address bar)' "steel-sentinel.exe" \
-    "(Run those two in a Command Prompt in the game's folder; the output goes to the file or window you point it at.)
+    "(On Windows the terminal is a Command Prompt opened in the game's folder.)
 " | sed 's/$/\r/' > "$app/README.txt"
   sed 's/$/\r/' "$root/LICENSE" > "$app/LICENSE.txt"
   rm -f "$dist/$name.zip"
