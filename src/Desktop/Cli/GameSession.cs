@@ -106,7 +106,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         catch (ScriptException e)
         {
             Log.Error(e.Message);
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine(ControlEscape.Escape(e.Message));
             return ExitCodes.ScriptFailed;
         }
         catch (GameStoppedException e)
