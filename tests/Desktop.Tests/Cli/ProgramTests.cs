@@ -63,6 +63,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void Terminal_commands_in_the_channel_file_reach_no_output_raw()
+    {
+        // A title change and a screen clear hidden in the mail address.
+        _data.Write("channel.json", """{"channelName":"test","mail":"x\u001b]0;pwned\u0007\u001b[2J","moreGames":true,"ysclBtn":true,"showMail":true,"showAdIcon":false}""");
+        var script = _data.Write("mail.txt", "wait 1.5\nclick _CollectFirstTimeRewardButton\nexpect-label Email nothing\n");
+
+        Assert.Equal(ExitCodes.ScriptFailed, Run("--headless", "--script", script));
+
+        foreach (var text in new[] { _out.ToString(), _err.ToString(), File.ReadAllText(_data.File("game.log")) })
+            Assert.DoesNotContain('\u001b', text);
+        Assert.Contains(@"x\e]0;pwned\u0007\e[2J", _err.ToString());
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_folder_is_refused_with_its_own_code_and_leaves_the_log_alone()
     {
         File.WriteAllText(_data.File("game.log"), "the running copy's log\n");
