@@ -117,7 +117,7 @@ public sealed class DailyRewardManager : Component
     {
         var (currency, amount) = RewardOf(day);
         Prefs.SetInt(ProgressKeys.Day(day), Received);
-        Prefs.SetInt(currency, Prefs.GetInt(currency) + amount);
+        Balances.Add(currency, amount);
         if (day < Days)
         {
             Prefs.SetInt(ProgressKeys.NEXTDAY, day + 1);

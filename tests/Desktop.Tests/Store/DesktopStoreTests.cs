@@ -17,6 +17,7 @@ public sealed class DesktopStoreTests : IDisposable
     {
         var prefs = new MemoryPrefs();
         FirstRunSetup.Apply(prefs);
+        prefs.SetInt(ProgressKeys.GIFTPENDING, 0);
         return prefs;
     }
 
