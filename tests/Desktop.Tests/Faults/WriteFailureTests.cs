@@ -85,6 +85,44 @@ public sealed class WriteFailureTests(ITestOutputHelper output) : IDisposable
         Assert.Equal((0, 2), (after.Open, after.Granted));
     }
 
+    [Fact]
+    public void A_save_file_that_cannot_be_written_in_a_folder_that_can_keeps_a_paid_purchase_for_the_next_start()
+    {
+        var dir = _data.File("game");
+        Session(dir, FailingWrites.Never());
+        var db = Path.Combine(dir, SqlitePrefs.FileName);
+        // Immutable stops root too, as a file left owned by another user stops the player.
+        Chattr("+i", db);
+        try
+        {
+            using var prefs = SqlitePrefs.Open(dir, TimeProvider.System);
+            Assert.False(prefs.IsPersistent);
+            var rig = new StoreRig(dir, prefs, StoreAnswer.Buy);
+            rig.Manager.PurchaseCashBundle();
+            rig.Driver.Frames(2);
+
+            Assert.Equal(10750, prefs.GetInt(ProgressKeys.CASH));
+            Assert.Equal("10750", rig.Driver.Label("CashText"));
+            Assert.Single(rig.Journal().Open);
+            Assert.True(SaveNotice.Instance!.Showing);
+        }
+        finally
+        {
+            Chattr("-i", db);
+        }
+
+        Restart(dir);
+        var after = Ledger.Read(dir);
+        Assert.Equal((0, 2), (after.Open, after.Granted));
+    }
+
+    private static void Chattr(string flag, string path)
+    {
+        using var chattr = System.Diagnostics.Process.Start("chattr", [flag, path]);
+        chattr.WaitForExit();
+        Assert.Equal(0, chattr.ExitCode);
+    }
+
     /// <summary>One session; true when the save notice showed at some point.</summary>
     private static bool Session(string dir, FailingWrites writes)
     {
