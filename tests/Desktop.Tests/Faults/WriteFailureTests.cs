@@ -5,7 +5,6 @@ using Engine;
 using Game.Armoury;
 using Game.Core;
 using Game.Frontend;
-using Game.Monetization;
 using Xunit.Abstractions;
 
 namespace Desktop.Tests.Faults;
@@ -30,7 +29,7 @@ public sealed class WriteFailureTests(ITestOutputHelper output) : IDisposable
         var counting = FailingWrites.Never();
         Session(_data.File("clean"), counting);
         var full = Ledger.Read(_data.File("clean"));
-        Assert.Equal(new Ledger(true, 1, 1, 1, 1, 1), full);
+        Assert.Equal(new Ledger(true, 1, 1, 1, 1, 0, 0, 1, 0), full);
 
         var (retried, pending) = (0, 0);
         for (var n = 1; n <= counting.Count; n++)
@@ -154,34 +153,5 @@ public sealed class WriteFailureTests(ITestOutputHelper output) : IDisposable
     {
         using var prefs = SqlitePrefs.Open(dir, TimeProvider.System);
         new StoreRig(dir, prefs, StoreAnswer.Buy).Driver.Frames(2);
-    }
-
-    /// <summary>What a data folder holds, checked for every rule that ties its keys together.</summary>
-    private sealed record Ledger(bool FirstRun, int Gift, int Granted, int Bought, int Upgraded, int Confirmed)
-    {
-        public int Open => Confirmed - Granted;
-
-        public static Ledger Read(string dir)
-        {
-            var journal = StoreJournal.Load(dir, TimeProvider.System);
-            using var prefs = SqlitePrefs.Open(dir, TimeProvider.System);
-            int Get(string key) => prefs.GetInt(key);
-            var firstRunKeys = 0;
-            foreach (var weapon in WeaponKeys.FirstRunOrder) firstRunKeys += prefs.HasKey(ProgressKeys.RangeLevel(weapon)) ? 1 : 0;
-            var firstRun = Get(ProgressKeys.FIRSTTIME) == 1;
-            Assert.True(firstRunKeys == (firstRun ? 12 : 0) && prefs.HasKey(ProgressKeys.GIFTPENDING) == firstRun, "the first-run set-up is torn");
-
-            var gift = Get(ProgressKeys.GRENADE) / 4;
-            Assert.True(gift is 0 or 1 && (Get(ProgressKeys.GOLD), Get(ProgressKeys.HEALTHKIT), Get(ProgressKeys.ENERGY), Get(ProgressKeys.GRENADE)) == (30 * gift, 6 * gift, 50 * gift, 4 * gift), "the gift is torn");
-            Assert.True(!firstRun || Get(ProgressKeys.GIFTPENDING) == 1 - gift, "the gift's waiting mark does not match its pay");
-
-            var granted = prefs.Snapshot().Count(k => k.Key.StartsWith(PurchaseRecords.Prefix, StringComparison.Ordinal));
-            var bought = Get(ProgressKeys.Owned(WeaponKeys.MP5));
-            Assert.True(bought == Get(ProgressKeys.GUNSBOUGHT), "the weapon is owned without its count, or counted without being owned");
-            var upgraded = firstRun ? Get(ProgressKeys.DamageLevel(WeaponKeys.M1911)) - 1 : 0;
-            Assert.Equal(250 * gift + IAPManager.BundleCash * granted - 1000 * bought - 500 * upgraded, Get(ProgressKeys.CASH));
-            Assert.True(journal.Open.Count == journal.Confirmed - granted, "a confirmed purchase is neither granted nor open with the store");
-            return new Ledger(firstRun, gift, granted, bought, upgraded, (int)journal.Confirmed);
-        }
     }
 }
