@@ -45,10 +45,14 @@ public sealed class DailyRewardManager : Component
 
     protected override void Awake()
     {
+        // One group: the flag set without day one open would never open a day.
         if (Prefs.GetInt(ProgressKeys.FIRSTTIMEREWARD) == 0)
         {
-            Prefs.SetInt(ProgressKeys.FIRSTTIMEREWARD, 1);
-            Prefs.SetInt(ProgressKeys.DAY01, Claimable);
+            Prefs.Group(() =>
+            {
+                Prefs.SetInt(ProgressKeys.FIRSTTIMEREWARD, 1);
+                Prefs.SetInt(ProgressKeys.DAY01, Claimable);
+            });
         }
         CheckDay();
         ToggleDayObjects();

@@ -8,8 +8,8 @@ namespace Desktop.Tests.Faults;
 
 /// <summary>
 /// Kills the real program just before one write to its data folder, for every write (or, in CI, a
-/// spread of them) of a new player's first session (first start, the gift, a cash bundle, a weapon
-/// bought, an upgrade) and of level 1 played by the bot, then starts it again on the same folder.
+/// spread of them) of a new player's first session (first start, the gift, the daily reward, a cash
+/// bundle, a weapon bought, an upgrade) and of level 1 played by the bot, then starts it again on the same folder.
 /// After each kill the folder opens as it is, with nothing torn and nothing paid twice, and holds at
 /// least what a kill at an earlier write left; after the next start every confirmed purchase is granted once.
 /// </summary>
@@ -19,6 +19,9 @@ public sealed class KillSweepTest(ITestOutputHelper output) : IDisposable
     private const string MenuScript = """
         wait 1.2
         click _CollectFirstTimeRewardButton
+        click _DailyBonusButton
+        click _ReceiveDailyRewardButton
+        click _BackToMainMenu
         click _ShopButton
         click _CashBundle
         wait 0.2
@@ -46,10 +49,10 @@ public sealed class KillSweepTest(ITestOutputHelper output) : IDisposable
         var fresh = Directory.CreateDirectory(_data.File("fresh")).FullName;
         var played = Copy(fresh, "played");
         var menuPoints = Points(Run(played, menu, 0));
-        Assert.Equal(new Ledger(true, 1, 1, 1, 1, 0, 0, 1, 0), Ledger.Read(played));
+        Assert.Equal(new Ledger(true, 1, 1, 1, 1, 1, 0, 0, 1, 0), Ledger.Read(played));
         var leveled = Copy(played, "leveled");
         var levelPoints = Points(Run(leveled, level, 0));
-        Assert.Equal(new Ledger(true, 1, 1, 1, 1, 1, 3, 1, 0), Ledger.Read(leveled));
+        Assert.Equal(new Ledger(true, 1, 1, 1, 1, 1, 1, 3, 1, 0), Ledger.Read(leveled));
 
         var kills = 0;
         var stages = new SortedDictionary<string, int>(StringComparer.Ordinal);
@@ -70,13 +73,13 @@ public sealed class KillSweepTest(ITestOutputHelper output) : IDisposable
                 var next = Ledger.Read(dir);
                 Assert.True(next.Open == 0 && next.Granted == next.Confirmed && next.Keeps(killed), $"{label}: after the next start {next}, after the kill {killed}");
                 kills++;
-                var stage = $"{name} {killed.Completed}{killed.Gift}{killed.Granted}{killed.Open}{killed.Bought}{killed.Upgraded}";
+                var stage = $"{name} {killed.Completed}{killed.Gift}{killed.Daily}{killed.Granted}{killed.Open}{killed.Bought}{killed.Upgraded}";
                 stages[stage] = stages.GetValueOrDefault(stage) + 1;
             }
         }
 
         output.WriteLine($"{menuPoints.Count} write points in the first session, {levelPoints.Count} in level 1; {kills} kills, each reopened and started again, none torn, paid twice or lost");
-        output.WriteLine("kills by what they left (completed, gift, granted, open with the store, bought, upgraded): " + string.Join(", ", stages.Select(s => $"{s.Key}: {s.Value}")));
+        output.WriteLine("kills by what they left (completed, gift, daily reward, granted, open with the store, bought, upgraded): " + string.Join(", ", stages.Select(s => $"{s.Key}: {s.Value}")));
     }
 
     // Every write in the long form; in CI eight spread over each phase, its first and last among them.

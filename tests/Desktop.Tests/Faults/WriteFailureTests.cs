@@ -29,7 +29,7 @@ public sealed class WriteFailureTests(ITestOutputHelper output) : IDisposable
         var counting = FailingWrites.Never();
         Session(_data.File("clean"), counting);
         var full = Ledger.Read(_data.File("clean"));
-        Assert.Equal(new Ledger(true, 1, 1, 1, 1, 0, 0, 1, 0), full);
+        Assert.Equal(new Ledger(true, 1, 0, 1, 1, 1, 0, 0, 1, 0), full);
 
         var (retried, pending) = (0, 0);
         for (var n = 1; n <= counting.Count; n++)
