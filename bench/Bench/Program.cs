@@ -12,6 +12,7 @@ public static class Program
         "game-first-frame" => FirstFrameBench.Game(),
         "bare-first-frame" => FirstFrameBench.Bare(),
         "first-frames" => FirstFramesBench.Run(),
+        "crowd" => CrowdBench.Print(args[1..]),
         _ => Usage(),
     };
 
@@ -20,7 +21,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bench all | level [LEVEL] [FRAMES] | window [LEVEL] [FRAMES] | first-frames | game-first-frame | bare-first-frame");
+        Console.Error.WriteLine("usage: Bench all | level [LEVEL] [FRAMES] | window [LEVEL] [FRAMES] | crowd [FRAMES] [ENEMIES] | first-frames | game-first-frame | bare-first-frame");
         return 2;
     }
 }

@@ -101,6 +101,7 @@ public sealed class NavGrid : Component
     /// </summary>
     public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
+        using var profiled = StepProfile.Enter(ProfileSection.Navigation);
         corners.Clear();
         var cells = Cells;
         var snap = MathF.Max(2f, agentRadius * 4f);

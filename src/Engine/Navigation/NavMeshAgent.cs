@@ -106,6 +106,7 @@ public sealed class NavMeshAgent : Component
 
     protected internal override void Update()
     {
+        using var profiled = StepProfile.Enter(ProfileSection.Navigation);
         var dt = gameObject.World.Time.deltaTime;
         _sincePlan += dt;
         if (_replan && _sincePlan >= repathInterval && (navGrid?.TakeReplanSlot() ?? true)) Plan();

@@ -47,6 +47,7 @@ public sealed class CharacterController : CapsuleCollider
             Log.Warning($"CharacterController on '{name}': ignored a non-finite move");
             return CollisionFlags.None;
         }
+        using var profiled = StepProfile.Enter(ProfileSection.Physics);
         var start = transform.position;
         Prepare(start, motion);
         var horizontal = new Vector3(motion.X, 0, motion.Z);

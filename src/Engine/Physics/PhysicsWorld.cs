@@ -94,6 +94,7 @@ public sealed class PhysicsWorld
     {
         var dt = _world.Time.deltaTime;
         if (!(dt > 0)) return;
+        using var profiled = StepProfile.Enter(ProfileSection.Physics);
         try
         {
             Advance(dt);

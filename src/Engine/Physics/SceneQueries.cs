@@ -24,6 +24,7 @@ internal sealed class SceneQueries(PhysicsWorld physics)
     {
         hit = default;
         if (!ValidRay(origin, ref direction, maxDistance)) return false;
+        using var profiled = StepProfile.Enter(ProfileSection.Physics);
         var inverse = Vector3.One / direction;
         var best = maxDistance;
         Collider? found = null;
@@ -52,6 +53,7 @@ internal sealed class SceneQueries(PhysicsWorld physics)
     {
         results.Clear();
         if (!ValidRay(origin, ref direction, maxDistance)) return 0;
+        using var profiled = StepProfile.Enter(ProfileSection.Physics);
         var inverse = Vector3.One / direction;
         var colliders = physics.Colliders;
         for (var i = 0; i < colliders.Count; i++)
@@ -78,6 +80,7 @@ internal sealed class SceneQueries(PhysicsWorld physics)
             Reject("overlap sphere");
             return 0;
         }
+        using var profiled = StepProfile.Enter(ProfileSection.Physics);
         var sphere = Shape.Capsule(center, center, radius);
         var area = sphere.Bounds;
         var colliders = physics.Colliders;

@@ -145,6 +145,7 @@ public sealed partial class EnemyAI : Component
     private void Tick(float dt)
     {
         if (!(dt > 0)) return;
+        using var profiled = StepProfile.Enter(ProfileSection.AI);
         MeasureSpeed(dt);
         var player = LivePlayer;
         if (player != null) playerWeapons ??= player.weapons;

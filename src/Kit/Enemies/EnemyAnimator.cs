@@ -48,6 +48,7 @@ public sealed class EnemyAnimator : Component
 
     protected override void LateUpdate()
     {
+        using var profiled = StepProfile.Enter(ProfileSection.AI);
         var dt = Time.deltaTime;
         if (!(dt > 0) || ai == null) return;
         var speed = ai.groundSpeed;
