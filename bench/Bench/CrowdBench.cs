@@ -22,7 +22,7 @@ public static class CrowdBench
     private const int Level = 30, WarmUp = 180;
     private const float Step = 1f / 60f;
 
-    public sealed record Result(int Enemies, double Frame, double AI, double Navigation, double Physics)
+    public sealed record Result(int Enemies, double Frame, double Bytes, double AI, double Navigation, double Physics)
     {
         public double Rest => Frame - AI - Navigation - Physics;
     }
@@ -39,15 +39,15 @@ public static class CrowdBench
     {
         var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
         var sizes = args.Length > 1 ? [int.Parse(args[1], CultureInfo.InvariantCulture)] : Sizes;
-        Console.WriteLine("| enemies | frame ms | AI | navigation | physics | rest | frames/s | ratio to last |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| enemies | frame ms | AI | navigation | physics | rest | frames/s | ratio to last | bytes/frame |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         WarmUpCode(frames);
         Result? last = null;
         foreach (var n in sizes)
         {
             var r = Measure(n, frames);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1:0.000} | {2:0.000} | {3:0.000} | {4:0.000} | {5:0.000} | {6:0} | {7} |",
-                r.Enemies, r.Frame, r.AI, r.Navigation, r.Physics, r.Rest, 1000 / r.Frame, last == null ? "" : (r.Frame / last.Frame).ToString("0.00", CultureInfo.InvariantCulture)));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1:0.000} | {2:0.000} | {3:0.000} | {4:0.000} | {5:0.000} | {6:0} | {7} | {8:0} |",
+                r.Enemies, r.Frame, r.AI, r.Navigation, r.Physics, r.Rest, 1000 / r.Frame, last == null ? "" : (r.Frame / last.Frame).ToString("0.00", CultureInfo.InvariantCulture), r.Bytes));
             last = r;
         }
         return 0;
@@ -69,10 +69,15 @@ public static class CrowdBench
         if (builder?.layout == null || builder.grid == null) throw new InvalidOperationException("level 30 did not load");
         Populate(builder, enemies);
         for (var i = 0; i < WarmUp; i++) world.Step(Step);
+        // Earlier crowds' garbage is swept now rather than in the middle of the timing.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         // Timed without the split first, since reading the clock at every section costs a share of its own.
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var t0 = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++) world.Step(Step);
         var total = Stopwatch.GetTimestamp() - t0;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         StepProfile.Clock = Stopwatch.GetTimestamp;
         StepProfile.Reset();
         t0 = Stopwatch.GetTimestamp();
@@ -81,7 +86,7 @@ public static class CrowdBench
         StepProfile.Clock = null;
         var ms = total * 1000.0 / Stopwatch.Frequency / frames;
         double Share(ProfileSection s) => ms * StepProfile.Ticks(s) / profiled;
-        return new Result(EnemyRegistry.Count, ms, Share(ProfileSection.AI), Share(ProfileSection.Navigation), Share(ProfileSection.Physics));
+        return new Result(EnemyRegistry.Count, ms, (double)bytes / frames, Share(ProfileSection.AI), Share(ProfileSection.Navigation), Share(ProfileSection.Physics));
     }
 
     // Tops the level's enemies up to the wanted count on open walkable ground (or sends the surplus

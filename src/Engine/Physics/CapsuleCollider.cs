@@ -8,9 +8,39 @@ namespace Engine;
 /// </summary>
 public class CapsuleCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Moved();
+        }
+    }
+
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            Moved();
+        }
+    }
+
+    public float height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            Moved();
+        }
+    }
 
     internal override Shape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>
         Along(position + Vector3.Transform(center * scale, rotation), Vector3.Transform(Vector3.UnitY, rotation), scale);

@@ -33,6 +33,14 @@ public abstract class Collider : Component
     internal Vector3 BodyOffset;
     internal Quaternion BodyRotation = Quaternion.Identity;
 
+    // Its place in the world's collider grid.
+    internal ColliderGrid? Grid;
+    internal int Seq;
+    internal bool GridDirty;
+    internal bool GridLarge;
+    internal int GridX0, GridX1, GridZ0, GridZ1;
+    internal int QueryStamp;
+
     // This step's static colliders near it, as a range of the solver's candidate list.
     internal int CandidateStart;
     internal int CandidateCount;
@@ -59,6 +67,9 @@ public abstract class Collider : Component
         hit = new RaycastHit { point = origin + direction * t, normal = n, distance = t, collider = this };
         return true;
     }
+
+    /// <summary>Its transform chain or its shape changed: the grid bins it again before the next query.</summary>
+    internal void Moved() => Grid?.Mark(this);
 
     protected internal override void OnEnable() => gameObject.World.Physics.Add(this);
 

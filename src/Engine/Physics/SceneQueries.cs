@@ -2,9 +2,10 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Ray casts, sphere casts and overlaps against every enabled collider on an active object.</summary>
+/// <summary>Ray casts, sphere casts and overlaps against every enabled collider on an active object, asked through the collider grid.</summary>
 internal sealed class SceneQueries(PhysicsWorld physics)
 {
+    private readonly List<Collider> _near = new(64);
     private bool _warned;
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers) =>
@@ -29,7 +30,8 @@ internal sealed class SceneQueries(PhysicsWorld physics)
         var best = maxDistance;
         Collider? found = null;
         var normal = Vector3.Zero;
-        var colliders = physics.Colliders;
+        var colliders = _near;
+        physics.Registry.Grid.GatherRay(origin, direction, maxDistance, radius, colliders);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -55,7 +57,8 @@ internal sealed class SceneQueries(PhysicsWorld physics)
         if (!ValidRay(origin, ref direction, maxDistance)) return 0;
         using var profiled = StepProfile.Enter(ProfileSection.Physics);
         var inverse = Vector3.One / direction;
-        var colliders = physics.Colliders;
+        var colliders = _near;
+        physics.Registry.Grid.GatherRay(origin, direction, maxDistance, 0, colliders);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -83,7 +86,8 @@ internal sealed class SceneQueries(PhysicsWorld physics)
         using var profiled = StepProfile.Enter(ProfileSection.Physics);
         var sphere = Shape.Capsule(center, center, radius);
         var area = sphere.Bounds;
-        var colliders = physics.Colliders;
+        var colliders = _near;
+        physics.Registry.Grid.Gather(area, colliders);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];

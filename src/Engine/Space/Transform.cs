@@ -10,14 +10,47 @@ public sealed class Transform
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    // The enabled colliders on this object, and how many there are here and below, so a move can tell them.
+    private List<Collider>? _colliders;
+    private int _collidersBelow;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
 
-    public Vector3 localPosition { get; set; }
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            if (_collidersBelow > 0) Moved();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            if (_collidersBelow > 0) Moved();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            if (_collidersBelow > 0) Moved();
+        }
+    }
 
     public Transform? parent => _parent;
     public int childCount => _children.Count;
@@ -33,8 +66,11 @@ public sealed class Transform
         var worldRot = rotation;
         var wasActive = gameObject.activeInHierarchy;
         _parent?._children.Remove(this);
+        CountColliders(_parent, -_collidersBelow);
         _parent = newParent;
         newParent?._children.Add(this);
+        CountColliders(newParent, _collidersBelow);
+        if (_collidersBelow > 0) Moved();
         gameObject.OnParentChanged(wasActive);
         if (worldPositionStays)
         {
@@ -114,5 +150,31 @@ public sealed class Transform
             if (found != null) return found;
         }
         return null;
+    }
+
+    internal void Attach(Collider c)
+    {
+        (_colliders ??= new List<Collider>(1)).Add(c);
+        CountColliders(this, 1);
+    }
+
+    internal void Detach(Collider c)
+    {
+        if (_colliders == null || !_colliders.Remove(c)) return;
+        CountColliders(this, -1);
+    }
+
+    private static void CountColliders(Transform? from, int change)
+    {
+        if (change == 0) return;
+        for (var t = from; t != null; t = t._parent) t._collidersBelow += change;
+    }
+
+    private void Moved()
+    {
+        if (_colliders != null)
+            for (var i = 0; i < _colliders.Count; i++) _colliders[i].Moved();
+        for (var i = 0; i < _children.Count; i++)
+            if (_children[i]._collidersBelow > 0) _children[i].Moved();
     }
 }

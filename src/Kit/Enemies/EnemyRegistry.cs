@@ -11,6 +11,7 @@ public static class EnemyRegistry
 {
     private static readonly List<EnemyAI> Live = new();
     private static World? _world;
+    private static long _prunedFrame = -1;
 
     public static int Count => Items.Count;
 
@@ -25,7 +26,8 @@ public static class EnemyRegistry
 
     public static void Unregister(EnemyAI ai) => Items.Remove(ai);
 
-    // A new world starts with no enemies; a destroyed enemy that never died is dropped too.
+    // A new world starts with no enemies. An enemy leaves when disabled, destroyed ones included; the
+    // sweep for any that did not is done once a frame, since callers read every entry each frame.
     private static List<EnemyAI> Items
     {
         get
@@ -34,10 +36,15 @@ public static class EnemyRegistry
             if (_world != world)
             {
                 _world = world;
+                _prunedFrame = -1;
                 Live.Clear();
             }
-            for (var i = Live.Count - 1; i >= 0; i--)
-                if (!Live[i].IsAlive) Live.RemoveAt(i);
+            if (_prunedFrame != world.Time.frameCount)
+            {
+                _prunedFrame = world.Time.frameCount;
+                for (var i = Live.Count - 1; i >= 0; i--)
+                    if (!Live[i].IsAlive) Live.RemoveAt(i);
+            }
             return Live;
         }
     }

@@ -11,16 +11,22 @@ internal sealed class PhysicsRegistry(CollisionFilter filter)
 
     public readonly List<Collider> Colliders = new();
     public readonly List<Rigidbody> Bodies = new();
+    public readonly ColliderGrid Grid = new();
+    private readonly List<Collider> _near = new(64);
 
     public void Add(Collider c)
     {
         Colliders.Add(c);
+        Grid.Add(c);
+        c.transform.Attach(c);
         _version++;
     }
 
     public void Remove(Collider c)
     {
         Colliders.Remove(c);
+        Grid.Remove(c);
+        c.transform.Detach(c);
         _version++;
         if (!c.isTrigger && c.Body is not { isKinematic: false }) WakeTouching(c);
         c.Body = null;
@@ -69,9 +75,10 @@ internal sealed class PhysicsRegistry(CollisionFilter filter)
         into.Clear();
         EnsureAttachments();
         var own = self.transform;
-        for (var i = 0; i < Colliders.Count; i++)
+        Grid.Gather(area, _near);
+        for (var i = 0; i < _near.Count; i++)
         {
-            var c = Colliders[i];
+            var c = _near[i];
             if (c == self || c.isTrigger) continue;
             if (c.Body != null && !c.Body.isKinematic) continue;
             if (!area.Intersects(c.WorldShape().Bounds) || !filter.Allows(self, c) || IsWithin(c.transform, own)) continue;

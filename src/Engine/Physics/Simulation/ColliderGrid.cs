@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The enabled colliders binned by their boxes on a flat grid of square cells, so that a cast or an
+/// area asks only the colliders near it instead of all of them. A collider is marked when its transform
+/// chain or its shape changes and is binned again before the next query. Queries answer in
+/// registration order, so they meet colliders in the same order as a scan of every collider would.
+/// </summary>
+internal sealed class ColliderGrid
+{
+    public const float CellSize = 2f;
+
+    // A collider spanning more cells than this (the ground, or a non-finite box) is tested by every query.
+    private const int MaxCellsPerCollider = 256;
+
+    // Cells made ahead under a large collider (the level's ground), so walking onto new ground allocates nothing.
+    private const int PrefillLimit = 65536;
+
+    private static readonly Comparison<Collider> ByRegistration = (a, b) => a.Seq.CompareTo(b.Seq);
+
+    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly List<Collider> _large = new();
+    private readonly List<Collider> _marked = new();
+    private int _stamp;
+    private int _seq;
+    private int _minX = int.MaxValue, _maxX = int.MinValue, _minZ = int.MaxValue, _maxZ = int.MinValue;
+
+    public void Add(Collider c)
+    {
+        c.Seq = ++_seq;
+        c.Grid = this;
+        c.GridDirty = false;
+        Bin(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.Grid != this) return;
+        Unbin(c);
+        c.Grid = null;
+        c.GridDirty = false;
+    }
+
+    public void Mark(Collider c)
+    {
+        if (c.GridDirty) return;
+        c.GridDirty = true;
+        _marked.Add(c);
+    }
+
+    /// <summary>The colliders whose boxes may meet <paramref name="area"/>, in registration order.</summary>
+    public void Gather(Bounds area, List<Collider> into)
+    {
+        Begin(into);
+        var min = area.min;
+        var max = area.max;
+        if (!Finite(min) || !Finite(max))
+        {
+            AddAllCells(into);
+        }
+        else
+        {
+            var (x0, x1, z0, z1) = (Math.Max(Cell(min.X), _minX), Math.Min(Cell(max.X), _maxX), Math.Max(Cell(min.Z), _minZ), Math.Min(Cell(max.Z), _maxZ));
+            for (var x = x0; x <= x1; x++)
+                for (var z = z0; z <= z1; z++)
+                    AddCell(x, z, into);
+        }
+        into.Sort(ByRegistration);
+    }
+
+    /// <summary>
+    /// The colliders whose boxes, grown by <paramref name="radius"/>, may meet the ray (unit
+    /// <paramref name="direction"/>) within <paramref name="maxDistance"/>, in registration order.
+    /// </summary>
+    public void GatherRay(Vector3 origin, Vector3 direction, float maxDistance, float radius, List<Collider> into)
+    {
+        Begin(into);
+        if (_minX <= _maxX)
+        {
+            var pad = radius + 1e-3f;
+            var lo = new Vector2(_minX * CellSize - pad, _minZ * CellSize - pad);
+            var hi = new Vector2((_maxX + 1) * CellSize + pad, (_maxZ + 1) * CellSize + pad);
+            var from = new Vector2(origin.X, origin.Z);
+            var along = new Vector2(direction.X, direction.Z);
+            if (Clip(from, along, lo, hi, 0, maxDistance, out var t0, out var t1))
+            {
+                var a = from + along * t0;
+                var b = from + along * (float.IsFinite(t1) ? t1 : 0);
+                var (x0, x1) = (Math.Max(Cell(MathF.Min(a.X, b.X) - pad), _minX), Math.Min(Cell(MathF.Max(a.X, b.X) + pad), _maxX));
+                var (z0, z1) = (Math.Max(Cell(MathF.Min(a.Y, b.Y) - pad), _minZ), Math.Min(Cell(MathF.Max(a.Y, b.Y) + pad), _maxZ));
+                for (var x = x0; x <= x1; x++)
+                    for (var z = z0; z <= z1; z++)
+                    {
+                        var cellLo = new Vector2(x * CellSize - pad, z * CellSize - pad);
+                        var cellHi = new Vector2((x + 1) * CellSize + pad, (z + 1) * CellSize + pad);
+                        if (Clip(from, along, cellLo, cellHi, t0, t1, out _, out _)) AddCell(x, z, into);
+                    }
+            }
+        }
+        into.Sort(ByRegistration);
+    }
+
+    // Starts a query: brings moved colliders up to date and takes the large ones, which every query tests.
+    private void Begin(List<Collider> into)
+    {
+        Flush();
+        into.Clear();
+        _stamp++;
+        for (var i = 0; i < _large.Count; i++) Take(_large[i], into);
+    }
+
+    private void Flush()
+    {
+        for (var i = 0; i < _marked.Count; i++)
+        {
+            var c = _marked[i];
+            if (!c.GridDirty) continue;
+            c.GridDirty = false;
+            if (c.Grid != this) continue;
+            Range(c, out var large, out var x0, out var x1, out var z0, out var z1);
+            if (large == c.GridLarge && (large || (x0 == c.GridX0 && x1 == c.GridX1 && z0 == c.GridZ0 && z1 == c.GridZ1))) continue;
+            Unbin(c);
+            Bin(c);
+        }
+        _marked.Clear();
+    }
+
+    private void Bin(Collider c)
+    {
+        Range(c, out var large, out var x0, out var x1, out var z0, out var z1);
+        c.GridLarge = large;
+        (c.GridX0, c.GridX1, c.GridZ0, c.GridZ1) = (x0, x1, z0, z1);
+        if (large)
+        {
+            _large.Add(c);
+            if (x0 <= x1 && (long)(x1 - x0 + 1) * (z1 - z0 + 1) + _cells.Count <= PrefillLimit)
+                for (var x = x0; x <= x1; x++)
+                    for (var z = z0; z <= z1; z++)
+                        CellAt(x, z);
+            return;
+        }
+        for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+                CellAt(x, z).Add(c);
+        (_minX, _maxX, _minZ, _maxZ) = (Math.Min(_minX, x0), Math.Max(_maxX, x1), Math.Min(_minZ, z0), Math.Max(_maxZ, z1));
+    }
+
+    private void Unbin(Collider c)
+    {
+        if (c.GridLarge)
+        {
+            _large.Remove(c);
+            return;
+        }
+        for (var x = c.GridX0; x <= c.GridX1; x++)
+            for (var z = c.GridZ0; z <= c.GridZ1; z++)
+                if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Remove(c);
+    }
+
+    private static void Range(Collider c, out bool large, out int x0, out int x1, out int z0, out int z1)
+    {
+        var b = c.WorldShape().Bounds;
+        var (min, max) = (b.min, b.max);
+        large = !Finite(min) || !Finite(max);
+        if (large)
+        {
+            (x0, x1, z0, z1) = (1, 0, 1, 0);
+            return;
+        }
+        (x0, x1, z0, z1) = (Cell(min.X), Cell(max.X), Cell(min.Z), Cell(max.Z));
+        large = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider;
+    }
+
+    private void AddCell(int x, int z, List<Collider> into)
+    {
+        if (!_cells.TryGetValue(Key(x, z), out var cell)) return;
+        for (var i = 0; i < cell.Count; i++) Take(cell[i], into);
+    }
+
+    private void AddAllCells(List<Collider> into)
+    {
+        foreach (var cell in _cells.Values)
+            for (var i = 0; i < cell.Count; i++) Take(cell[i], into);
+    }
+
+    private void Take(Collider c, List<Collider> into)
+    {
+        if (c.QueryStamp == _stamp) return;
+        c.QueryStamp = _stamp;
+        into.Add(c);
+    }
+
+    private List<Collider> CellAt(int x, int z)
+    {
+        var key = Key(x, z);
+        if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new List<Collider>(4);
+        return cell;
+    }
+
+    /// <summary>Narrows [t0, t1] to where the flat ray lies within the box; false when it never does.</summary>
+    private static bool Clip(Vector2 from, Vector2 along, Vector2 lo, Vector2 hi, float t0, float t1, out float enter, out float exit)
+    {
+        (enter, exit) = (t0, t1);
+        return Slab(from.X, along.X, lo.X, hi.X, ref enter, ref exit) && Slab(from.Y, along.Y, lo.Y, hi.Y, ref enter, ref exit);
+    }
+
+    private static bool Slab(float from, float along, float lo, float hi, ref float enter, ref float exit)
+    {
+        if (MathF.Abs(along) < 1e-12f) return from >= lo && from <= hi;
+        var a = (lo - from) / along;
+        var b = (hi - from) / along;
+        if (a > b) (a, b) = (b, a);
+        enter = MathF.Max(enter, a);
+        exit = MathF.Min(exit, b);
+        return enter <= exit;
+    }
+
+    private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v / CellSize, -1e6f, 1e6f));
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// Casts and overlaps go through a grid of colliders; these compare every answer with a scan of all
+/// colliders, one by one, on a seeded field of shapes, after each kind of change the grid must follow.
+/// </summary>
+public class ColliderGridTests
+{
+    private const int Layer = 9;
+
+    public enum Change
+    {
+        None,
+        MoveParents,
+        MoveChildrenFar,
+        Resize,
+        DisableSome,
+        Reparent,
+        TeleportAway,
+    }
+
+    [Theory]
+    [InlineData(Change.None)]
+    [InlineData(Change.MoveParents)]
+    [InlineData(Change.MoveChildrenFar)]
+    [InlineData(Change.Resize)]
+    [InlineData(Change.DisableSome)]
+    [InlineData(Change.Reparent)]
+    [InlineData(Change.TeleportAway)]
+    public void Casts_and_overlaps_answer_as_a_scan_of_every_collider(Change change)
+    {
+        _ = new PhysicsFixture();
+        var random = new SeededRandom(42 + (int)change);
+        var field = Field(random);
+        // The grid is asked before the change too, so it has binned everything once.
+        Compare(field, new SeededRandom(5), 40);
+        Apply(change, field, random);
+        Compare(field, new SeededRandom(6), 300);
+    }
+
+    [Fact]
+    public void Walls_stop_a_character_only_where_they_are_now()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var wall = PhysicsFixture.Box("Wall", new Vector3(0, 1, 30), new Vector3(4, 2, 0.5f));
+        var walker = new GameObject("Walker").AddComponent<CharacterController>();
+        walker.radius = 0.3f;
+        walker.height = 1.8f;
+        walker.center = new Vector3(0, 0.9f, 0);
+        f.T.Step();
+        walker.Move(new Vector3(0, -0.1f, 0));
+
+        // Once far off, the wall now stands in the way: the walker must meet it where it moved to.
+        wall.transform.position = new Vector3(0, 1, 1);
+        for (var i = 0; i < 20; i++) walker.Move(new Vector3(0, 0, 0.1f));
+
+        Assert.True(walker.transform.position.Z < 1 - 0.25f - 0.29f, $"walked to {walker.transform.position}");
+        Assert.True(walker.isGrounded);
+    }
+
+    private sealed record Shapes(List<Collider> All, List<Transform> Parents, List<Collider> Children);
+
+    // Boxes, spheres and capsules over 80 × 80 m, some turned, some triggers, some on another layer, some
+    // under moving parents, one wide slab that covers many cells and one long thin wall.
+    private static Shapes Field(SeededRandom random)
+    {
+        var all = new List<Collider> { PhysicsFixture.Ground(-1f), PhysicsFixture.Box("Wall", new Vector3(3, 1, 0), new Vector3(0.3f, 3, 70)) };
+        var parents = new List<Transform>();
+        var children = new List<Collider>();
+        for (var i = 0; i < 8; i++)
+        {
+            var parent = new GameObject("Parent" + i).transform;
+            parent.localPosition = Point(random);
+            parents.Add(parent);
+        }
+        for (var i = 0; i < 150; i++)
+        {
+            var at = Point(random);
+            var turn = Transform.Euler(random.Range(0f, 90f), random.Range(0f, 360f), 0);
+            var layer = i % 5 == 0 ? Layer : 0;
+            Collider c = (i % 3) switch
+            {
+                0 => PhysicsFixture.Box("Box" + i, at, new Vector3(random.Range(0.2f, 3f), random.Range(0.2f, 3f), random.Range(0.2f, 3f)), turn, layer),
+                1 => PhysicsFixture.Sphere("Sphere" + i, at, random.Range(0.1f, 1.5f), layer),
+                _ => PhysicsFixture.Capsule("Capsule" + i, at, random.Range(0.1f, 0.6f), random.Range(0.5f, 3f), turn, layer),
+            };
+            c.isTrigger = i % 7 == 0;
+            if (i % 4 == 0)
+            {
+                c.transform.SetParent(parents[i % parents.Count], worldPositionStays: true);
+                children.Add(c);
+            }
+            all.Add(c);
+        }
+        return new Shapes(all, parents, children);
+    }
+
+    private static void Apply(Change change, Shapes field, SeededRandom random)
+    {
+        switch (change)
+        {
+            case Change.MoveParents:
+                foreach (var p in field.Parents)
+                {
+                    p.localPosition += new Vector3(random.Range(-15f, 15f), 0, random.Range(-15f, 15f));
+                    p.localRotation = Transform.Euler(0, random.Range(0f, 360f), 0);
+                    p.localScale = new Vector3(random.Range(0.5f, 2f));
+                }
+                break;
+            case Change.MoveChildrenFar:
+                foreach (var c in field.Children) c.transform.localPosition += new Vector3(random.Range(-30f, 30f), 0, random.Range(-30f, 30f));
+                break;
+            case Change.Resize:
+                foreach (var c in field.All)
+                    switch (c)
+                    {
+                        case BoxCollider b: b.size *= 3f; break;
+                        case CapsuleCollider k: k.height += 4f; k.center = new Vector3(0, 0, 2); break;
+                        case SphereCollider s: s.radius += 2f; break;
+                    }
+                break;
+            case Change.DisableSome:
+                for (var i = 0; i < field.All.Count; i += 3) field.All[i].enabled = false;
+                for (var i = 1; i < field.All.Count; i += 5) field.All[i].gameObject.SetActive(false);
+                break;
+            case Change.Reparent:
+                for (var i = 2; i < field.All.Count; i += 4) field.All[i].transform.SetParent(field.Parents[i % field.Parents.Count]);
+                foreach (var c in field.Children) c.transform.SetParent(null, worldPositionStays: false);
+                break;
+            case Change.TeleportAway:
+                for (var i = 0; i < field.All.Count; i += 6) field.All[i].transform.position = new Vector3(1000f, 0, -1000f) + Point(random);
+                break;
+        }
+    }
+
+    private static Vector3 Point(SeededRandom random) =>
+        new(random.Range(-40f, 40f), random.Range(-0.5f, 3f), random.Range(-40f, 40f));
+
+    private static void Compare(Shapes field, SeededRandom random, int queries)
+    {
+        var hits = new List<RaycastHit>();
+        var touching = new List<Collider>();
+        for (var q = 0; q < queries; q++)
+        {
+            var origin = Point(random) * 1.2f;
+            var direction = (q % 10) switch
+            {
+                0 => -Vector3.UnitY,
+                1 => Vector3.UnitX,
+                _ => new Vector3(random.Range(-1f, 1f), random.Range(-0.3f, 0.3f), random.Range(-1f, 1f)),
+            };
+            var max = q % 3 == 0 ? float.PositiveInfinity : random.Range(1f, 60f);
+            var mask = q % 4 == 0 ? 1 << Layer : Physics.AllLayers;
+            var triggers = q % 5 == 0;
+
+            var expected = Scan(field.All, origin, direction, max, mask, triggers);
+            var hit = Physics.Raycast(origin, direction, out var got, max, mask, triggers);
+            Assert.Equal(expected.Count > 0, hit);
+            if (hit)
+            {
+                Assert.Same(expected[0].collider, got.collider);
+                Assert.Equal(expected[0].distance, got.distance, 4);
+            }
+
+            Physics.RaycastAll(origin, direction, hits, max, mask, triggers);
+            Assert.Equal(Names(expected), Names(hits));
+
+            var radius = random.Range(0.2f, 6f);
+            Physics.OverlapSphere(origin, radius, touching, mask, triggers);
+            Assert.Equal(Names(Touching(field.All, origin, radius, mask, triggers)), Names(touching));
+        }
+    }
+
+    private static bool Counts(Collider c, int mask, bool triggers) =>
+        c.isActiveAndEnabled && (triggers || !c.isTrigger) && (mask & (1 << c.gameObject.layer)) != 0;
+
+    // The answer of a scan: each collider's own cast, nearest first.
+    private static List<RaycastHit> Scan(List<Collider> all, Vector3 origin, Vector3 direction, float max, int mask, bool triggers)
+    {
+        var found = new List<RaycastHit>();
+        foreach (var c in all)
+            if (Counts(c, mask, triggers) && c.Raycast(origin, direction, out var hit, max)) found.Add(hit);
+        found.Sort((a, b) => a.distance.CompareTo(b.distance));
+        return found;
+    }
+
+    private static List<Collider> Touching(List<Collider> all, Vector3 center, float radius, int mask, bool triggers)
+    {
+        var found = new List<Collider>();
+        foreach (var c in all)
+            if (Counts(c, mask, triggers) && Vector3.Distance(c.ClosestPoint(center), center) <= radius) found.Add(c);
+        return found;
+    }
+
+    private static List<string> Names(List<RaycastHit> hits) => hits.ConvertAll(h => h.collider.name);
+
+    private static List<string> Names(List<Collider> colliders) => colliders.ConvertAll(c => c.name).Order(StringComparer.Ordinal).ToList();
+}
