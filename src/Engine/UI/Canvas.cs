@@ -10,4 +10,11 @@ public sealed class Canvas : Component
     public const float ReferenceHeight = 720f;
 
     public int sortingOrder;
+
+    // Scratch for the UI's ordering of canvases: child positions from this object up, then root and scene.
+    internal readonly List<int> TreePath = new(8);
+
+    protected internal override void Awake() => gameObject.World.Ui.Track(this);
+
+    protected internal override void OnDestroy() => gameObject.World.Ui.Forget(this);
 }

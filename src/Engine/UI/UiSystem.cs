@@ -10,6 +10,7 @@ public sealed class UiSystem
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _known = new();
     private readonly List<RectTransform> _drawList = new();
     private static readonly Comparison<Canvas> BySortingOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
 
@@ -36,30 +37,72 @@ public sealed class UiSystem
     public void Layout()
     {
         Scale = MathF.Min(ScreenWidth / Canvas.ReferenceWidth, ScreenHeight / Canvas.ReferenceHeight);
-        _canvases.Clear();
-        var scenes = _world.Scenes;
-        for (var s = 0; s < scenes.ScenesWithSurvivors; s++)
-        {
-            var roots = scenes.SceneAt(s).Roots;
-            for (var i = 0; i < roots.Count; i++) CollectCanvases(roots[i]);
-        }
+        CollectCanvases();
         _canvases.Sort(BySortingOrder);
         _drawList.Clear();
         var screen = new UiRect(0, 0, ScreenWidth, ScreenHeight);
         for (var i = 0; i < _canvases.Count; i++) LayoutTree(_canvases[i].gameObject, screen);
     }
 
-    private void CollectCanvases(GameObject obj)
+    internal void Track(Canvas canvas) => _known.Add(canvas);
+
+    internal void Forget(Canvas canvas) => _known.Remove(canvas);
+
+    // The canvases a walk of the loaded scenes would meet, in the walk's order, found from the woken
+    // canvases instead of a walk, which would visit every object of the level each frame.
+    private void CollectCanvases()
     {
-        if (!obj.activeSelf || obj.IsDestroyed) return;
-        var canvas = obj.GetComponent<Canvas>();
-        if (canvas != null)
+        _canvases.Clear();
+        for (var i = 0; i < _known.Count; i++)
         {
-            if (canvas.enabled) _canvases.Add(canvas);
-            return;
+            var canvas = _known[i];
+            if (!Reached(canvas)) continue;
+            var at = _canvases.Count;
+            _canvases.Add(canvas);
+            while (at > 0 && ComparePaths(_canvases[at - 1].TreePath, canvas.TreePath) > 0)
+            {
+                _canvases[at] = _canvases[at - 1];
+                at--;
+            }
+            _canvases[at] = canvas;
         }
-        var children = obj.transform.Children;
-        for (var i = 0; i < children.Count; i++) CollectCanvases(children[i].gameObject);
+    }
+
+    // Active and enabled, the first canvas on its object, under no other canvas, in a loaded scene;
+    // its path of scene, root and child positions is recorded for the order.
+    private bool Reached(Canvas canvas)
+    {
+        var path = canvas.TreePath;
+        path.Clear();
+        var obj = canvas.gameObject;
+        if (!canvas.enabled || obj.GetComponent<Canvas>() != canvas) return false;
+        var t = obj.transform;
+        for (; ; t = t.parent!)
+        {
+            var o = t.gameObject;
+            if (!o.activeSelf || o.IsDestroyed) return false;
+            if (t != obj.transform && o.GetComponent<Canvas>() != null) return false;
+            if (t.parent == null) break;
+            path.Add(t.parent.Children.IndexOf(t));
+        }
+        var scenes = _world.Scenes;
+        for (var s = 0; s < scenes.ScenesWithSurvivors; s++)
+        {
+            var index = scenes.SceneAt(s).Roots.IndexOf(t.gameObject);
+            if (index < 0) continue;
+            path.Add(index);
+            path.Add(s);
+            return true;
+        }
+        return false;
+    }
+
+    // Paths run from the object up: compare from the scene down.
+    private static int ComparePaths(List<int> a, List<int> b)
+    {
+        for (int i = a.Count - 1, k = b.Count - 1; i >= 0 && k >= 0; i--, k--)
+            if (a[i] != b[k]) return a[i].CompareTo(b[k]);
+        return a.Count.CompareTo(b.Count);
     }
 
     private void LayoutTree(GameObject obj, UiRect parent)
