@@ -14,6 +14,16 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // The world pose as last worked out, and what it was worked out from: this transform's own change
+    // count and its parent (and the parent's pose count) at the time. Counts are per transform, never shared.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private long _localChanges = 1;
+    private long _worldFor;
+    private long _worldCount;
+    private Transform? _worldParent;
+    private long _worldParentCount;
+
     // The enabled colliders on this object, and how many there are here and below, so a move can tell them.
     private List<Collider>? _colliders;
     private int _collidersBelow;
@@ -28,6 +38,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
+            _localChanges++;
             if (_collidersBelow > 0) Moved();
         }
     }
@@ -38,6 +49,7 @@ public sealed class Transform
         set
         {
             _localRotation = value;
+            _localChanges++;
             if (_collidersBelow > 0) Moved();
         }
     }
@@ -48,6 +60,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
+            _localChanges++;
             if (_collidersBelow > 0) Moved();
         }
     }
@@ -83,9 +96,8 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                        Matrix4x4.CreateTranslation(localPosition);
-            return _parent == null ? local : local * _parent.localToWorldMatrix;
+            Fresh();
+            return _world;
         }
     }
 
@@ -106,7 +118,12 @@ public sealed class Transform
 
     public Quaternion rotation
     {
-        get => _parent == null ? localRotation : Quaternion.Normalize(_parent.rotation * localRotation);
+        get
+        {
+            if (_parent == null) return _localRotation;
+            Fresh();
+            return _worldRotation;
+        }
         set => localRotation = _parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
     }
 
@@ -176,5 +193,17 @@ public sealed class Transform
             for (var i = 0; i < _colliders.Count; i++) _colliders[i].Moved();
         for (var i = 0; i < _children.Count; i++)
             if (_children[i]._collidersBelow > 0) _children[i].Moved();
+    }
+
+    /// <summary>Works the world pose out again if this transform or any above it changed since; returns its count.</summary>
+    private long Fresh()
+    {
+        var parentCount = _parent?.Fresh() ?? 0;
+        if (_worldFor == _localChanges && _worldParent == _parent && _worldParentCount == parentCount) return _worldCount;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        _world = _parent == null ? local : local * _parent._world;
+        _worldRotation = _parent == null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+        (_worldFor, _worldParent, _worldParentCount) = (_localChanges, _parent, parentCount);
+        return ++_worldCount;
     }
 }
