@@ -10,11 +10,14 @@ public static class AllBench
 {
     private const int Level = 30, Frames = 3600;
     private const double PreloaderWait = 1000;
+    private const int CrowdFrames = 600;
 
     public static int Run()
     {
         Console.Error.WriteLine("bench: level 30 headless on the real store...");
         var headless = HeadlessBench.Run(Level, Frames);
+        Console.Error.WriteLine("bench: crowds of 25 to 400 enemies headless...");
+        var crowd = CrowdBench.Run(CrowdFrames);
         Console.Error.WriteLine("bench: store write latency...");
         var writes = HeadlessBench.WriteLatency(5000);
         Console.Error.WriteLine("bench: level 30 in the window, then the bare loop...");
@@ -53,12 +56,30 @@ public static class AllBench
         Row("store write, max", Ms(Stats.Max(writes)));
         Row("headless frames writing progress: count; median / max", $"{headless.WriteFrames.Count} ({headless.Writes} writes); {Ms(Stats.Median(headless.WriteFrames))} / {Ms(Stats.Max(headless.WriteFrames))}");
         Row("headless frames not writing: median / p99 / max", $"{Ms(Stats.Median(headless.QuietFrames))} / {Ms(Stats.P99(headless.QuietFrames))} / {Ms(Stats.Max(headless.QuietFrames))}");
-        Row("headless simulation, level 30 with the bot", headless.FramesPerSecond.ToString("0", CultureInfo.InvariantCulture) + " frames/s");
+        Row("headless simulation, level 30 with the bot", headless.FramesPerSecond.ToString("0", CultureInfo.InvariantCulture) + " frames/s", "≥ 6000", headless.FramesPerSecond >= 6000);
+        CrowdRows(crowd, Row);
 
         Console.WriteLine($"level {Level}, autopilot, {w["frames"]} measured frames in the window ({w["runs"]} runs, {w["kills"]} kills), {headless.Frames} headless; first frames: bare {f["bare.first.all"]} ms, game {f["game.first.all"]} ms");
         Console.WriteLine("| measure | value | target | result |");
         Console.WriteLine("|---|---|---|---|");
         foreach (var r in rows) Console.WriteLine($"| {r.Measure} | {r.Value} | {r.Target} | {(r.Pass is { } p ? p ? "pass" : "MISS" : "")} |");
         return 0;
+    }
+
+    private static void CrowdRows(List<CrowdBench.Result> crowd, Action<string, string, string, bool?> row)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        CrowdBench.Result? last = null;
+        foreach (var r in crowd)
+        {
+            var fps = 1000 / r.Frame;
+            var split = string.Format(inv, "{0:0.000} ms ({1:0} frames/s): AI {2:0.000}, navigation {3:0.000}, physics {4:0.000}, rest {5:0.000}{6}",
+                r.Frame, fps, r.AI, r.Navigation, r.Physics, r.Rest, last == null ? "" : string.Format(inv, "; × {0:0.00} the last", r.Frame / last.Frame));
+            if (r.Enemies == 200) row("crowd of 200, simulation per frame (headless)", split, "≥ 1000 frames/s", fps >= 1000);
+            else row($"crowd of {r.Enemies}, simulation per frame (headless)", split, "", null);
+            last = r;
+        }
+        var growth = crowd[^1].Frame / crowd[0].Frame;
+        row($"crowd growth, t({crowd[^1].Enemies}) ÷ t({crowd[0].Enemies})", growth.ToString("0.0", inv), "≤ 20", growth <= 20);
     }
 }

@@ -41,6 +41,10 @@ public abstract class Collider : Component
     internal int GridX0, GridX1, GridZ0, GridZ1;
     internal int QueryStamp;
 
+    // Its slot among the step's fixed obstacles, valid while its collection number is the step's.
+    internal int StaticSlot;
+    internal int StaticCollection;
+
     // This step's static colliders near it, as a range of the solver's candidate list.
     internal int CandidateStart;
     internal int CandidateCount;

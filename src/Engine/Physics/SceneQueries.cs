@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>Ray casts, sphere casts and overlaps against every enabled collider on an active object, asked through the collider grid.</summary>
 internal sealed class SceneQueries(PhysicsWorld physics)
 {
-    private readonly List<Collider> _near = new(64);
+    private readonly List<Collider> _near = new(256);
     private bool _warned;
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers) =>

@@ -20,9 +20,15 @@ internal sealed class ColliderGrid
 
     private static readonly Comparison<Collider> ByRegistration = (a, b) => a.Seq.CompareTo(b.Seq);
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    // Each cell is a chain of entries in shared arrays, so colliders crowding into a cell allocate nothing;
+    // the arrays double only when the whole grid holds more entries than ever before.
+    private readonly Dictionary<long, int> _cells = new();
+    private Collider?[] _entry = new Collider?[1024];
+    private int[] _next = new int[1024];
+    private int _free = -1;
+    private int _used;
     private readonly List<Collider> _large = new();
-    private readonly List<Collider> _marked = new();
+    private readonly List<Collider> _marked = new(1024);
     private int _stamp;
     private int _seq;
     private int _minX = int.MaxValue, _maxX = int.MinValue, _minZ = int.MaxValue, _maxZ = int.MinValue;
@@ -138,12 +144,12 @@ internal sealed class ColliderGrid
             if (x0 <= x1 && (long)(x1 - x0 + 1) * (z1 - z0 + 1) + _cells.Count <= PrefillLimit)
                 for (var x = x0; x <= x1; x++)
                     for (var z = z0; z <= z1; z++)
-                        CellAt(x, z);
+                        CellAt(Key(x, z));
             return;
         }
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
-                CellAt(x, z).Add(c);
+                Link(x, z, c);
         (_minX, _maxX, _minZ, _maxZ) = (Math.Min(_minX, x0), Math.Max(_maxX, x1), Math.Min(_minZ, z0), Math.Max(_maxZ, z1));
     }
 
@@ -156,7 +162,47 @@ internal sealed class ColliderGrid
         }
         for (var x = c.GridX0; x <= c.GridX1; x++)
             for (var z = c.GridZ0; z <= c.GridZ1; z++)
-                if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Remove(c);
+                Unlink(x, z, c);
+    }
+
+    private void Link(int x, int z, Collider c)
+    {
+        var key = Key(x, z);
+        var head = CellAt(key);
+        int node;
+        if (_free >= 0)
+        {
+            node = _free;
+            _free = _next[node];
+        }
+        else
+        {
+            if (_used == _entry.Length)
+            {
+                Array.Resize(ref _entry, _used * 2);
+                Array.Resize(ref _next, _used * 2);
+            }
+            node = _used++;
+        }
+        _entry[node] = c;
+        _next[node] = head;
+        _cells[key] = node;
+    }
+
+    private void Unlink(int x, int z, Collider c)
+    {
+        var key = Key(x, z);
+        if (!_cells.TryGetValue(key, out var node)) return;
+        for (var previous = -1; node >= 0; previous = node, node = _next[node])
+        {
+            if (_entry[node] != c) continue;
+            if (previous < 0) _cells[key] = _next[node];
+            else _next[previous] = _next[node];
+            _entry[node] = null;
+            _next[node] = _free;
+            _free = node;
+            return;
+        }
     }
 
     private static void Range(Collider c, out bool large, out int x0, out int x1, out int z0, out int z1)
@@ -175,14 +221,14 @@ internal sealed class ColliderGrid
 
     private void AddCell(int x, int z, List<Collider> into)
     {
-        if (!_cells.TryGetValue(Key(x, z), out var cell)) return;
-        for (var i = 0; i < cell.Count; i++) Take(cell[i], into);
+        if (!_cells.TryGetValue(Key(x, z), out var node)) return;
+        for (; node >= 0; node = _next[node]) Take(_entry[node]!, into);
     }
 
     private void AddAllCells(List<Collider> into)
     {
-        foreach (var cell in _cells.Values)
-            for (var i = 0; i < cell.Count; i++) Take(cell[i], into);
+        for (var node = 0; node < _used; node++)
+            if (_entry[node] is { } c) Take(c, into);
     }
 
     private void Take(Collider c, List<Collider> into)
@@ -192,11 +238,12 @@ internal sealed class ColliderGrid
         into.Add(c);
     }
 
-    private List<Collider> CellAt(int x, int z)
+    // The first entry of a cell (-1: none), making the cell if it is new.
+    private int CellAt(long key)
     {
-        var key = Key(x, z);
-        if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new List<Collider>(4);
-        return cell;
+        if (_cells.TryGetValue(key, out var head)) return head;
+        _cells[key] = -1;
+        return -1;
     }
 
     /// <summary>Narrows [t0, t1] to where the flat ray lies within the box; false when it never does.</summary>

@@ -12,7 +12,7 @@ internal sealed class PhysicsRegistry(CollisionFilter filter)
     public readonly List<Collider> Colliders = new();
     public readonly List<Rigidbody> Bodies = new();
     public readonly ColliderGrid Grid = new();
-    private readonly List<Collider> _near = new(64);
+    private readonly List<Collider> _near = new(256);
 
     public void Add(Collider c)
     {

@@ -15,8 +15,10 @@ internal sealed class StaticSet(PhysicsWorld physics)
 
     private Entry[] _entries = new Entry[64];
     private int[] _candidates = new int[256];
+    private readonly List<Collider> _near = new(256);
     private int _count;
     private int _candidateCount;
+    private int _collected;
 
     public ref Entry this[int index] => ref _entries[index];
 
@@ -26,12 +28,15 @@ internal sealed class StaticSet(PhysicsWorld physics)
     {
         _count = 0;
         _candidateCount = 0;
+        _collected++;
         var colliders = physics.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.isTrigger || c.Body is { isKinematic: false }) continue;
             if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
+            c.StaticSlot = _count;
+            c.StaticCollection = _collected;
             ref var e = ref _entries[_count++];
             e.Collider = c;
             e.Shape = c.WorldShape();
@@ -43,8 +48,13 @@ internal sealed class StaticSet(PhysicsWorld physics)
     public void Gather(Collider moving, Bounds reach)
     {
         moving.CandidateStart = _candidateCount;
-        for (var k = 0; k < _count; k++)
+        // Nothing has moved since the collection, so the grid finds the same obstacles, in the same order.
+        physics.Registry.Grid.Gather(reach, _near);
+        for (var i = 0; i < _near.Count; i++)
         {
+            var near = _near[i];
+            if (near.StaticCollection != _collected) continue;
+            var k = near.StaticSlot;
             ref var e = ref _entries[k];
             if (!reach.Intersects(e.Bounds) || !physics.Filter.Allows(moving, e.Collider)) continue;
             // A character's own capsule does not hold up its limbs once they go limp.
