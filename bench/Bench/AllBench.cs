@@ -22,6 +22,8 @@ public static class AllBench
         var writes = HeadlessBench.WriteLatency(5000);
         Console.Error.WriteLine("bench: level 30 in the window, then the bare loop...");
         var w = Child.Values(Child.Self(true, "window", Level.ToString(CultureInfo.InvariantCulture), Frames.ToString(CultureInfo.InvariantCulture)));
+        Console.Error.WriteLine("bench: level 30 at 1920×1080, then the bare and limit loops...");
+        var big = Child.Values(Child.Self(true, "window", Level.ToString(CultureInfo.InvariantCulture), (Frames / 2).ToString(CultureInfo.InvariantCulture), "1920", "1080"));
         Console.Error.WriteLine("bench: first frames, bare and game, five each...");
         var f = Child.Values(Child.Self(true, "first-frames"));
 
@@ -41,6 +43,10 @@ public static class AllBench
         Row("engine CPU ÷ bare loop CPU", ratio.ToString("0.00", CultureInfo.InvariantCulture), "≤ 1.2", ratio <= 1.2);
         Row("bare loop frame time, median / p99", $"{Ms(N("bare.wall.median"))} / {Ms(N("bare.wall.p99"))}");
         Row("meshes drawn per frame (recorded)", N("bare.items").ToString("0", CultureInfo.InvariantCulture));
+        LimitRows("1280×720", w, Row);
+        Row("frame time at 1920×1080, median / p99", $"{Ms(Child.Number(big, "wall.median"))} / {Ms(Child.Number(big, "wall.p99"))}",
+            "p99 ≤ 1.5 × median", Child.Number(big, "wall.p99") <= 1.5 * Child.Number(big, "wall.median"));
+        LimitRows("1920×1080", big, Row);
         var bytes = N("steady.bytes.mean");
         Row("bytes allocated per steady frame, mean (window)", bytes.ToString("0.00", CultureInfo.InvariantCulture), "0", bytes == 0);
         Row("steady frames allocating / measured", $"{w["steady.allocating"]} / {w["steady.frames"]} (max {w["steady.bytes.max"]} B)");
@@ -81,5 +87,17 @@ public static class AllBench
         }
         var growth = crowd[^1].Frame / crowd[0].Frame;
         row($"crowd growth, t({crowd[^1].Enemies}) ÷ t({crowd[0].Enemies})", growth.ToString("0.0", inv), "≤ 20", growth <= 20);
+    }
+
+    // The game against the limit loop over the same recorded frames: whole frames and the game thread's CPU.
+    private static void LimitRows(string size, Dictionary<string, string> v, Action<string, string, string, bool?> row)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        double N(string name) => Child.Number(v, name);
+        row($"limit loop at {size}, frame time median / p99; CPU median", string.Format(inv, "{0:0.00} ms / {1:0.00} ms; {2:0.00} ms",
+            N("limit.wall.median"), N("limit.wall.p99"), N("limit.cpu.median")), "", null);
+        var frame = N("wall.median") / N("limit.wall.median");
+        row($"game frame time ÷ limit loop's, {size}", frame.ToString("0.00", inv), "≤ 1.15", frame <= 1.15);
+        row($"game CPU ÷ limit loop's CPU, {size}", (N("cpu.median") / N("limit.cpu.median")).ToString("0.00", inv), "", null);
     }
 }

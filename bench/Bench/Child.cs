@@ -6,7 +6,7 @@ namespace Bench;
 /// <summary>Starts this bench executable again in another mode, optionally under a virtual screen, and reads its `bench:` lines.</summary>
 public static class Child
 {
-    public const string Screen = "-screen 0 1280x720x24";
+    public const string Screen = "-screen 0 1920x1080x24";
 
     public static ProcessStartInfo Self(bool underXvfb, params string[] args)
     {

@@ -9,11 +9,11 @@ using Kit;
 namespace Bench;
 
 /// <summary>
-/// `window`: level 30 played by the autopilot in a 1280×720 window, one fixed 1/60 s step per frame
+/// `window`: level 30 played by the autopilot in a 1280×720 window (or the size given), one fixed 1/60 s step per frame
 /// with no frame cap, restarting whenever the level ends. After a warm-up it times each frame (wall
 /// and game-thread CPU), the draw inside it, the bytes the game thread allocates and the collections.
 /// Every sixth measured frame's geometry is recorded (outside the timing) and then replayed by the
-/// bare loop in the same window, so both draw the same frames.
+/// bare loop and by the limit loop in the same window, so all three draw the same frames.
 /// Prints `name=value` lines for the `all` table.
 /// </summary>
 public static class WindowBench
@@ -22,13 +22,13 @@ public static class WindowBench
     private const float Step = 1f / 60f;
     private const int WarmUp = 600, Settle = 60, RecordEvery = 6;
 
-    public static int Run(int level, int wanted)
+    public static int Run(int level, int wanted, int width = Width, int height = Height)
     {
         var dir = Directory.CreateTempSubdirectory("bench-window-").FullName;
         using var prefs = SqlitePrefs.Open(dir, TimeProvider.System);
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed: 7);
-        world.Ui.SetScreenSize(Width, Height);
-        using var window = DesktopWindow.Open(Width, Height, false, "bench", Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dir, "shots"));
+        world.Ui.SetScreenSize(width, height);
+        using var window = DesktopWindow.Open(width, height, false, "bench", Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dir, "shots"));
         var timed = new TimedRenderer(window.Renderer);
         world.Renderer = timed;
         world.Audio.Output = window.Audio;
@@ -75,7 +75,7 @@ public static class WindowBench
                             world.Meshes.Count == meshesBefore && Log.Book.Written == logged;
                 if (quiet) steady.Add(bytes);
                 else if (bytes > 0) (eventFrames, eventMax) = (eventFrames + 1, Math.Max(eventMax, bytes));
-                if (frames % RecordEvery == 0) record.Record(world, Width, Height);
+                if (frames % RecordEvery == 0) record.Record(world, width, height);
             }
             if (!ended) continue;
             // The restart's loading routine runs over the next frames before its scene load: not steady play.
@@ -86,6 +86,7 @@ public static class WindowBench
 
         (gc0, gc1, gc2) = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
         var (bareWall, bareCpu) = BareReplay.Run(record, wanted);
+        var (limitWall, limitCpu) = LimitReplay.Run(record, wanted);
         var o = Console.Out;
         Put(o, "frames", wall.Count);
         Put(o, "runs", runs);
@@ -109,6 +110,9 @@ public static class WindowBench
         Put(o, "bare.wall.p99", Stats.P99(bareWall));
         Put(o, "bare.cpu.median", Stats.Median(bareCpu));
         Put(o, "bare.cpu.p99", Stats.P99(bareCpu));
+        Put(o, "limit.wall.median", Stats.Median(limitWall));
+        Put(o, "limit.wall.p99", Stats.P99(limitWall));
+        Put(o, "limit.cpu.median", Stats.Median(limitCpu));
         return 0;
     }
 
