@@ -21,6 +21,7 @@ public static class CrowdBench
     public static readonly int[] Sizes = [25, 50, 100, 200, 400];
     private const int Level = 30, WarmUp = 180;
     private const float Step = 1f / 60f;
+    private const float Spacing = 1.5f;
 
     public sealed record Result(int Enemies, double Frame, double Bytes, double AI, double Navigation, double Physics)
     {
@@ -89,7 +90,7 @@ public static class CrowdBench
         return new Result(EnemyRegistry.Count, ms, (double)bytes / frames, Share(ProfileSection.AI), Share(ProfileSection.Navigation), Share(ProfileSection.Physics));
     }
 
-    // Tops the level's enemies up to the wanted count on open walkable ground (or sends the surplus
+    // Tops the level's enemies up to the wanted count on open walkable ground, a little apart (or sends the surplus
     // away), makes them all hunt the player, and makes everyone undying.
     private static void Populate(LevelBuilder builder, int wanted)
     {
@@ -101,7 +102,7 @@ public static class CrowdBench
         for (var made = EnemyRegistry.Count; made < wanted;)
         {
             var spot = new Vector3(random.Range(-layout.HalfX, layout.HalfX), 0, random.Range(-layout.HalfZ, layout.HalfZ));
-            if (!layout.IsOpen(spot.X, spot.Z, 0.8f) || !grid.IsWalkable(spot) || Vector3.Distance(spot, layout.Start) < 10) continue;
+            if (!layout.IsOpen(spot.X, spot.Z, 0.8f) || !grid.IsWalkable(spot) || Vector3.Distance(spot, layout.Start) < 10 || Crowded(spot, Spacing)) continue;
             var rig = EnemyFactory.Build(spot, random.Range(0f, 360f), LevelEnemies.Faction, theme.Enemies, parent: group, name: "Crowd" + made);
             EnemyDamageRig.Attach(rig, null);
             rig.root.SetActive(true);
@@ -116,5 +117,12 @@ public static class CrowdBench
             if (damage != null) damage.hitPoints = float.MaxValue;
         }
         FPSPlayer.Current!.invulnerable = true;
+    }
+
+    private static bool Crowded(Vector3 spot, float spacing)
+    {
+        for (var i = 0; i < EnemyRegistry.Count; i++)
+            if (Vector3.Distance(EnemyRegistry.At(i).transform.position, spot) < spacing) return true;
+        return false;
     }
 }
