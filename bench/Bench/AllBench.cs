@@ -18,6 +18,8 @@ public static class AllBench
         var headless = HeadlessBench.Run(Level, Frames);
         Console.Error.WriteLine("bench: crowds of 25 to 400 enemies headless...");
         var crowd = CrowdBench.Run(CrowdFrames);
+        Console.Error.WriteLine("bench: one hour of level 30 headless, for memory growth...");
+        var growth = MemoryBench.HeadlessGrowth(MemoryBench.HourOfFrames);
         Console.Error.WriteLine("bench: store write latency...");
         var writes = HeadlessBench.WriteLatency(5000);
         Console.Error.WriteLine("bench: level 30 in the window, then the bare loop...");
@@ -56,6 +58,13 @@ public static class AllBench
         var game = Child.Number(f, "game.first");
         Row("process start → first frame, bare Raylib-cs", Ms(bare));
         Row("process start → first main-menu frame, game", Ms(game), "≤ bare + 1 s + 0.15 s = " + Ms(bare + PreloaderWait + 150), game <= bare + PreloaderWait + 150);
+        var bareRss = Child.Number(f, "bare.rss");
+        string Mb(double v) => v.ToString("0", CultureInfo.InvariantCulture) + " MB";
+        Row("resident memory, bare Raylib-cs at its first frame", Mb(bareRss));
+        Row("resident memory, game at its first main-menu frame", Mb(Child.Number(f, "game.rss")), "", null);
+        Row($"resident memory, game after level 30 in the window ({w["frames"]} frames)", Mb(N("rss")), "≤ bare + 150 MB = " + Mb(bareRss + 150), N("rss") <= bareRss + 150);
+        Row("headless growth over one hour of level 30: resident / managed heap",
+            string.Format(CultureInfo.InvariantCulture, "{0:0.0} MB / {1:0.0} MB", growth.Resident, growth.Heap), "≤ 5 MB", growth.Resident <= 5);
         var p99 = Stats.P99(writes);
         Row("store write (SqlitePrefs.SetInt), median", Ms(Stats.Median(writes)));
         Row("store write, p99", Ms(p99), "< 1 ms", p99 < 1);

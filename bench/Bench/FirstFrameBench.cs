@@ -41,6 +41,7 @@ public static class FirstFrameBench
         LevelEntry.Boot(world, null, bot: false, quitAtEnd: false);
         while (timed.LastScene != SceneNames.MainMenu) frames.PlayerFrame();
         Console.Out.WriteLine(Marker);
+        WindowBench.Put(Console.Out, "rss", MemoryBench.ResidentMegabytes());
         Console.Out.Flush();
         return 0;
     }
@@ -53,6 +54,7 @@ public static class FirstFrameBench
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
         Console.Out.WriteLine(Marker);
+        WindowBench.Put(Console.Out, "rss", MemoryBench.ResidentMegabytes());
         Console.Out.Flush();
         Raylib.CloseWindow();
         return 0;

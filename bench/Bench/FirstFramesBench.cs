@@ -19,6 +19,9 @@ public static class FirstFramesBench
             bare.Add(Child.TimeToLine(Child.Self(false, "bare-first-frame"), FirstFrameBench.Marker));
             game.Add(Child.TimeToLine(Child.Self(false, "game-first-frame"), FirstFrameBench.Marker));
         }
+        // One more start of each for its resident memory at the first frame.
+        WindowBench.Put(Console.Out, "bare.rss", Child.Values(Child.Self(false, "bare-first-frame"))["rss"]);
+        WindowBench.Put(Console.Out, "game.rss", Child.Values(Child.Self(false, "game-first-frame"))["rss"]);
         WindowBench.Put(Console.Out, "bare.first", Stats.Median(bare));
         WindowBench.Put(Console.Out, "game.first", Stats.Median(game));
         WindowBench.Put(Console.Out, "bare.first.all", string.Join(' ', bare.Select(v => v.ToString("0", CultureInfo.InvariantCulture))));

@@ -13,15 +13,23 @@ public static class Program
         "bare-first-frame" => FirstFrameBench.Bare(),
         "first-frames" => FirstFramesBench.Run(),
         "crowd" => CrowdBench.Print(args[1..]),
+        "memory" => Memory(Arg(args, 1, MemoryBench.HourOfFrames)),
         _ => Usage(),
     };
 
     private static int Arg(string[] args, int i, int fallback) =>
         args.Length > i ? int.Parse(args[i], CultureInfo.InvariantCulture) : fallback;
 
+    private static int Memory(int frames)
+    {
+        var (resident, heap) = MemoryBench.HeadlessGrowth(frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 30 headless, {frames} frames: resident {resident:+0.0;-0.0} MB, managed heap {heap:+0.0;-0.0} MB"));
+        return 0;
+    }
+
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bench all | level [LEVEL] [FRAMES] | window [LEVEL] [FRAMES] [WIDTH HEIGHT] | crowd [FRAMES] [ENEMIES] | first-frames | game-first-frame | bare-first-frame");
+        Console.Error.WriteLine("usage: Bench all | level [LEVEL] [FRAMES] | window [LEVEL] [FRAMES] [WIDTH HEIGHT] | crowd [FRAMES] [ENEMIES] | memory [FRAMES] | first-frames | game-first-frame | bare-first-frame");
         return 2;
     }
 }

@@ -85,6 +85,7 @@ public static class WindowBench
         }
 
         (gc0, gc1, gc2) = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
+        var rss = MemoryBench.ResidentMegabytes();
         var (bareWall, bareCpu) = BareReplay.Run(record, wanted);
         var (limitWall, limitCpu) = LimitReplay.Run(record, wanted);
         var o = Console.Out;
@@ -105,6 +106,7 @@ public static class WindowBench
         Put(o, "events.allocating", eventFrames);
         Put(o, "events.bytes.max", eventMax);
         Put(o, "gc", $"{gc0}/{gc1}/{gc2}");
+        Put(o, "rss", rss);
         Put(o, "bare.items", record.MeanItems);
         Put(o, "bare.wall.median", Stats.Median(bareWall));
         Put(o, "bare.wall.p99", Stats.P99(bareWall));
