@@ -4,14 +4,22 @@ namespace Engine;
 
 /// <summary>
 /// Lays out every canvas for the window size, keeps the draw order, and turns the pointer and
-/// keyboard into hovers, presses, clicks, focus and typing.
+/// keyboard into hovers, presses, clicks, focus and typing. While a <see cref="ModalScope"/> shows,
+/// only the controls inside the topmost one can be pointed at, focused or pressed.
+/// Gamepads drive the same focus through <see cref="Navigate"/>, <see cref="Submit"/> and <see cref="Back"/>.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<RectTransform> _drawList = new();
+    private readonly List<Selectable> _candidates = new();
+    private readonly Dictionary<ModalScope, Selectable> _focusInScope = new();
     private static readonly Comparison<Canvas> BySortingOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
+
+    private ModalScope? _focusScope;
+    private Selectable? _baseFocus;
+    private Selectable? _lostFocus;
 
     internal UiSystem(World world) => _world = world;
 
@@ -22,6 +30,12 @@ public sealed class UiSystem
     public Selectable? Hovered { get; private set; }
     public Selectable? Pressed { get; private set; }
     public Selectable? Focused { get; private set; }
+
+    /// <summary>The scope on top as of the last layout, or none.</summary>
+    public ModalScope? TopScope { get; private set; }
+
+    /// <summary>Whether the player is steering focus by keyboard or gamepad (the pointer's last click ends it).</summary>
+    public bool KeyboardLed { get; private set; }
 
     /// <summary>UI elements of active objects in draw order, bottom first, as of the last layout.</summary>
     public IReadOnlyList<RectTransform> DrawList => _drawList;
@@ -45,9 +59,13 @@ public sealed class UiSystem
         }
         _canvases.Sort(BySortingOrder);
         _drawList.Clear();
+        TopScope = null;
         var screen = new UiRect(0, 0, ScreenWidth, ScreenHeight);
         for (var i = 0; i < _canvases.Count; i++) LayoutTree(_canvases[i].gameObject, screen);
     }
+
+    /// <summary>Whether the pointer and the keyboard can reach a control: it lies in the topmost scope, or none shows.</summary>
+    public bool Reaches(Selectable selectable) => TopScope == null || TopScope.Holds(selectable.gameObject);
 
     private void CollectCanvases(GameObject obj)
     {
@@ -73,11 +91,16 @@ public sealed class UiSystem
             own = rt.rect;
             _drawList.Add(rt);
         }
+        var scope = obj.GetComponent<ModalScope>();
+        if (scope != null && scope.enabled) TopScope = scope;
         var children = obj.transform.Children;
         for (var i = 0; i < children.Count; i++) LayoutTree(children[i].gameObject, own);
     }
 
-    /// <summary>The topmost element under a window point that stops the pointer, and the selectable it belongs to.</summary>
+    /// <summary>
+    /// The topmost element under a window point that stops the pointer, and the selectable it
+    /// belongs to; none when that selectable lies outside the topmost scope.
+    /// </summary>
     public Selectable? SelectableAt(Vector2 point, out GameObject? hit)
     {
         hit = null;
@@ -90,7 +113,8 @@ public sealed class UiSystem
             var selectable = obj.GetComponent<Selectable>();
             if (selectable == null && (graphic == null || !graphic.enabled || !graphic.raycastTarget)) continue;
             hit = obj;
-            return selectable ?? obj.GetComponentInParent<Selectable>();
+            var owner = selectable ?? obj.GetComponentInParent<Selectable>();
+            return owner != null && Reaches(owner) ? owner : null;
         }
         return null;
     }
@@ -105,11 +129,13 @@ public sealed class UiSystem
             if (!input.hasFocus) Pressed = null;
             return;
         }
+        FollowScope();
         Hovered = SelectableAt(input.mousePosition, out _);
         if (Hovered != null && !Hovered.interactable) Hovered = null;
 
         if (input.GetMouseButtonDown(0))
         {
+            KeyboardLed = false;
             Pressed = Hovered;
             if (Focused != null && Focused != Hovered) Unfocus();
             if (Hovered is InputField) Focused = Hovered;
@@ -118,7 +144,7 @@ public sealed class UiSystem
         {
             var released = Pressed;
             Pressed = null;
-            if (released != null && released == Hovered && released.isActiveAndEnabled) released.Activate();
+            if (released != null && released == Hovered && released.isActiveAndEnabled && Reaches(released)) released.Activate();
         }
         ProcessKeys(input);
     }
@@ -131,34 +157,164 @@ public sealed class UiSystem
         {
             if (input.inputString.Length > 0) field.TypeChars(input.inputString);
             if (input.GetKeyDown(Key.Backspace)) field.Backspace();
-            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape) || tab) Unfocus();
-            // Unfocusing cleared the focus, so Tab moves on from the field it left.
-            if (tab) FocusNext(field, direction);
+            var escape = input.GetKeyDown(Key.Escape);
+            // Escape that ends typing is the field's alone: the panel around it stays.
+            if (escape) input.ConsumeKeyDown(Key.Escape);
+            if (input.GetKeyDown(Key.Enter) || escape || tab)
+            {
+                Unfocus();
+                // The field stays the place that Tab and the arrows move on from.
+                _lostFocus = field;
+            }
+            if (tab) Cycle(direction);
             return;
         }
-        if (tab) FocusNext(Focused, direction);
-        else if (Focused != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
-        {
-            if (Focused.isActiveAndEnabled && Focused.interactable) Focused.Activate();
-        }
+        if (input.GetKeyDown(Key.Escape) && Back()) input.ConsumeKeyDown(Key.Escape);
+        if (tab) Cycle(direction);
+        else if (input.GetKeyDown(Key.Up)) Navigate(NavDirection.Up);
+        else if (input.GetKeyDown(Key.Down)) Navigate(NavDirection.Down);
+        else if (input.GetKeyDown(Key.Left)) Navigate(NavDirection.Left);
+        else if (input.GetKeyDown(Key.Right)) Navigate(NavDirection.Right);
+        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) Submit();
     }
 
-    private void FocusNext(Selectable? from, int direction)
+    /// <summary>Moves focus to the nearest reachable control in a direction; with nothing focused, focuses the first one.</summary>
+    public void Navigate(NavDirection direction)
     {
+        KeyboardLed = true;
+        var from = Focused ?? _lostFocus;
+        if (from == null || !Usable(from))
+        {
+            FocusFirst();
+            return;
+        }
+        if (Focused != null && Focused.Navigate(direction)) return;
+        CollectCandidates();
+        var next = SpatialFocus.Next(from.rectTransform.rect, direction, _candidates, from);
+        _candidates.Clear();
+        if (next != null) SetFocus(next);
+    }
+
+    /// <summary>Presses the focused control, if the player can reach it.</summary>
+    public void Submit()
+    {
+        if (Focused != null && Usable(Focused)) Focused.Activate();
+    }
+
+    /// <summary>
+    /// Presses the back button of the topmost scope; true when a scope is on top, which then owns
+    /// the back press even when it has no way back (it must not fall through to what lies below).
+    /// </summary>
+    public bool Back()
+    {
+        var scope = TopScope;
+        if (scope == null) return false;
+        var back = scope.back;
+        if (back != null && back.isActiveAndEnabled && back.interactable && scope.Holds(back.gameObject)) back.Activate();
+        return true;
+    }
+
+    /// <summary>Tab: the next (or with -1 the previous) reachable control in drawing order.</summary>
+    public void Cycle(int direction)
+    {
+        KeyboardLed = true;
         var count = _drawList.Count;
         var start = -1;
+        var from = Focused ?? _lostFocus;
         for (var i = 0; i < count; i++)
             if (from != null && _drawList[i].gameObject == from.gameObject) start = i;
+        if (start < 0 && direction < 0) start = 0;
         for (var step = 1; step <= count; step++)
         {
             var i = ((start + direction * step) % count + count) % count;
             var candidate = _drawList[i].gameObject.GetComponent<Selectable>();
-            if (candidate != null && candidate.interactable && candidate.isActiveAndEnabled)
+            if (candidate != null && Usable(candidate))
             {
-                Focused = candidate;
+                SetFocus(candidate);
                 return;
             }
         }
+    }
+
+    /// <summary>When the topmost scope changes, focus leaves what is now covered and, under keyboard play, lands inside.</summary>
+    private void FollowScope()
+    {
+        var top = TopScope;
+        if (top == _focusScope)
+        {
+            // The focused control went away (hidden, disabled): focus lands on another in the same place.
+            if (KeyboardLed && Focused == null && _lostFocus != null && !Usable(_lostFocus)) FocusFirst();
+            return;
+        }
+        Remember(_focusScope, Focused ?? _lostFocus);
+        _focusScope = top;
+        if (Focused != null && !Reaches(Focused)) Unfocus();
+        if (!KeyboardLed || Focused != null) return;
+        var recalled = Recall(top);
+        if (recalled != null && Usable(recalled)) SetFocus(recalled);
+        else FocusFirst();
+    }
+
+    private void Remember(ModalScope? scope, Selectable? focus)
+    {
+        if (scope == null)
+        {
+            _baseFocus = focus;
+            return;
+        }
+        if (scope.gameObject.IsDestroyed) return;
+        if (focus == null) _focusInScope.Remove(scope);
+        else _focusInScope[scope] = focus;
+    }
+
+    private Selectable? Recall(ModalScope? scope)
+    {
+        if (scope == null) return _baseFocus;
+        return _focusInScope.Remove(scope, out var focus) ? focus : null;
+    }
+
+    /// <summary>The scope's chosen first control, else the first reachable one in drawing order that is not its way back.</summary>
+    private void FocusFirst()
+    {
+        var scope = TopScope;
+        if (scope?.first != null && Usable(scope.first))
+        {
+            SetFocus(scope.first);
+            return;
+        }
+        Selectable? fallback = null;
+        for (var i = 0; i < _drawList.Count; i++)
+        {
+            var candidate = _drawList[i].gameObject.GetComponent<Selectable>();
+            if (candidate == null || !Usable(candidate)) continue;
+            if (scope != null && candidate == scope.back)
+            {
+                fallback ??= candidate;
+                continue;
+            }
+            SetFocus(candidate);
+            return;
+        }
+        if (fallback != null) SetFocus(fallback);
+    }
+
+    private void CollectCandidates()
+    {
+        _candidates.Clear();
+        for (var i = 0; i < _drawList.Count; i++)
+        {
+            var candidate = _drawList[i].gameObject.GetComponent<Selectable>();
+            if (candidate != null && Usable(candidate)) _candidates.Add(candidate);
+        }
+    }
+
+    private bool Usable(Selectable s) => s.interactable && s.isActiveAndEnabled && Reaches(s);
+
+    private void SetFocus(Selectable s)
+    {
+        if (Focused is InputField && Focused != s) Unfocus();
+        Focused = s;
+        _lostFocus = null;
     }
 
     private void Unfocus()
@@ -172,6 +328,10 @@ public sealed class UiSystem
     {
         if (Hovered == s) Hovered = null;
         if (Pressed == s) Pressed = null;
-        if (Focused == s) Unfocus();
+        if (Focused == s)
+        {
+            Unfocus();
+            _lostFocus = s;
+        }
     }
 }
