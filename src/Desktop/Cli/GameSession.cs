@@ -52,7 +52,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         var seed = options.Seed ?? Random.Shared.Next();
         Log.Write($"Seed {seed} (repeat this run's draws with --seed {seed})");
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
-        world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
+        world.Host = new DesktopHost(world, dataDir, options.HostAnswer, adPlaceholders: options.AdPlaceholders);
         Purchasing.Install(world, new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System));
         world.App.Platform = new DesktopPlatform();
         world.App.fullScreen = !options.Headless && WindowMode(prefs);

@@ -7,7 +7,10 @@ namespace Engine;
 /// </summary>
 public sealed class ModalScope : Component
 {
-    /// <summary>Pressed by Escape or the gamepad's back; none: back does nothing while this scope is on top.</summary>
+    /// <summary>
+    /// Pressed by Escape or the gamepad's back; none: back does nothing while this scope is on top.
+    /// Usually a button of the scope's own; a dialog inside a panel may name the panel's, to leave both.
+    /// </summary>
     public Button? back;
 
     /// <summary>Focused first when the scope opens under keyboard or gamepad play; none: the first control in drawing order.</summary>

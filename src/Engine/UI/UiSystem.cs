@@ -210,7 +210,7 @@ public sealed class UiSystem
         var scope = TopScope;
         if (scope == null) return false;
         var back = scope.back;
-        if (back != null && back.isActiveAndEnabled && back.interactable && scope.Holds(back.gameObject)) back.Activate();
+        if (back != null && back.isActiveAndEnabled && back.interactable) back.Activate();
         return true;
     }
 

@@ -38,21 +38,26 @@ public static class MainMenuScene
         var loading = LoadingPanel.Build(canvas);
 
         var escape = canvas.gameObject.AddComponent<MenuEscape>();
-        escape.Add(loading, null);
-        escape.Add(firstTime, null);
+        void Step(GameObject panel, Button? back)
+        {
+            escape.Add(panel, back);
+            if (panel.GetComponent<ModalScope>() != null) MenuKit.Back(panel, back);
+        }
+        Step(loading, null);
+        Step(firstTime, null);
         FirstTimePanel.Build(firstTime, menu);
-        escape.Add(quit, QuitPanel.Build(quit, menu));
-        escape.Add(mega, MegaBundlePanel.Build(mega, menu));
-        escape.Add(shop, ShopPanel.Build(shop, menu));
+        Step(quit, QuitPanel.Build(quit, menu));
+        Step(mega, MegaBundlePanel.Build(mega, menu));
+        Step(shop, ShopPanel.Build(shop, menu));
         escape.Add(spin, SpinWheelPanel.Build(spin, menu));
-        escape.Add(daily, DailyRewardPanel.Build(daily, menu));
+        Step(daily, DailyRewardPanel.Build(daily, menu));
         var levelBack = LevelPanel.Build(levels, menu);
-        escape.Add(weapons, WeaponSelectionPanel.Build(weapons, menu));
-        escape.Add(levels, levelBack);
-        escape.Add(modes, ModePanel.Build(modes, menu));
-        escape.Add(profile, ProfilePanel.Build(profile, menu));
-        escape.Add(settings, SettingsPanel.Build(settings, menu));
-        escape.Add(main, MainPanel.Build(main, menu));
+        Step(weapons, WeaponSelectionPanel.Build(weapons, menu));
+        Step(levels, levelBack);
+        Step(modes, ModePanel.Build(modes, menu));
+        Step(profile, ProfilePanel.Build(profile, menu));
+        Step(settings, SettingsPanel.Build(settings, menu));
+        Step(main, MainPanel.Build(main, menu));
     }
 
     /// <summary>The looping menu track on the object the manager looks up by name.</summary>
