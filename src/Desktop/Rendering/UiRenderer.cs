@@ -4,7 +4,7 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's UI in its laid-out order, bottom first: images (tinted by the state of the
-/// button that owns them), then labels, and the caret of the focused text field.
+/// button that owns them), then labels, the caret of the focused text field, and the focus ring on top.
 /// </summary>
 internal sealed class UiRenderer(FontSet fonts, TextureLibrary textures)
 {
@@ -39,6 +39,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary textures)
             var text = obj.GetComponent<Text>();
             if (text != null && text.enabled) _texts.Draw(text, rt.rect, rt.scale, text.color.ToDevice(), text == caretFor, time);
         }
+        FocusRing.Draw(ui);
         _owners.Clear();
     }
 }
