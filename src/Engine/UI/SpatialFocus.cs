@@ -4,12 +4,13 @@ namespace Engine;
 
 /// <summary>
 /// Picks the control an arrow press moves to: the nearest one whose centre lies beyond the current
-/// one's in that direction, preferring those in the same row or column.
+/// one's in that direction, preferring those in the same row or column. Controls inside a card
+/// (buy and upgrade buttons on a weapon card) are reached from it, and lead on to the next ones.
 /// </summary>
 internal static class SpatialFocus
 {
     // A step sideways costs this much more than a step ahead, so a move stays in its row or column.
-    private const float SidewaysCost = 2f;
+    private const float SidewaysCost = 4f;
 
     public static Selectable? Next(UiRect from, NavDirection direction, List<Selectable> candidates, Selectable? current)
     {
@@ -19,13 +20,14 @@ internal static class SpatialFocus
         for (var i = 0; i < candidates.Count; i++)
         {
             var candidate = candidates[i];
-            if (candidate == current) continue;
+            // A control inside a card never steps out to the card itself: that would undo the move that entered it.
+            if (candidate == current || (current != null && Contains(candidate, current))) continue;
             var rect = candidate.rectTransform.rect;
             var delta = rect.Center - origin;
             var ahead = Ahead(delta, direction);
             if (ahead < 1f) continue;
-            var sideways = Sideways(from, rect, direction);
-            var score = ahead + SidewaysCost * sideways + 0.01f * MathF.Abs(Across(delta, direction));
+            var score = Gap(from, rect, direction) + SidewaysCost * Sideways(from, rect, direction)
+                + 0.1f * ahead + 0.01f * MathF.Abs(Across(delta, direction));
             if (score < bestScore)
             {
                 bestScore = score;
@@ -33,6 +35,13 @@ internal static class SpatialFocus
             }
         }
         return best;
+    }
+
+    private static bool Contains(Selectable outer, Selectable inner)
+    {
+        for (var t = inner.transform.parent; t != null; t = t.parent)
+            if (t == outer.transform) return true;
+        return false;
     }
 
     private static float Ahead(Vector2 delta, NavDirection direction) => direction switch
@@ -45,6 +54,15 @@ internal static class SpatialFocus
 
     private static float Across(Vector2 delta, NavDirection direction) =>
         direction is NavDirection.Up or NavDirection.Down ? delta.X : delta.Y;
+
+    /// <summary>How far ahead the candidate's near edge lies beyond the current one's far edge; 0 when they overlap.</summary>
+    private static float Gap(UiRect a, UiRect b, NavDirection direction) => MathF.Max(0, direction switch
+    {
+        NavDirection.Up => a.Y - b.Bottom,
+        NavDirection.Down => b.Y - a.Bottom,
+        NavDirection.Left => a.X - b.Right,
+        _ => b.X - a.Right,
+    });
 
     /// <summary>The gap between the two rectangles across the direction of travel; 0 when they share a row or column.</summary>
     private static float Sideways(UiRect a, UiRect b, NavDirection direction)
