@@ -134,7 +134,11 @@ public sealed class SceneDirector
 
     private Scene Load(int index, LoadMode mode)
     {
-        if (mode == LoadMode.Single) UnloadAll();
+        if (mode == LoadMode.Single)
+        {
+            UnloadAll();
+            _world.Ui.ForgetFocus();
+        }
         var (name, build) = _registry[index];
         var scene = new Scene(name, index);
         _loaded.Add(scene);

@@ -127,6 +127,8 @@ public sealed class UiSystem
         {
             Hovered = null;
             if (!input.hasFocus) Pressed = null;
+            // Mouse look: no control is focused while the game plays, so none is pressed by Space.
+            if (input.cursorLocked) DropFocus();
             return;
         }
         FollowScope();
@@ -314,6 +316,21 @@ public sealed class UiSystem
     {
         if (Focused is InputField && Focused != s) Unfocus();
         Focused = s;
+        _lostFocus = null;
+    }
+
+    /// <summary>A new scene replaces the old ones: focus and the places it would return to went with them.</summary>
+    internal void ForgetFocus()
+    {
+        DropFocus();
+        _baseFocus = null;
+        _focusInScope.Clear();
+        _focusScope = null;
+    }
+
+    private void DropFocus()
+    {
+        if (Focused != null) Unfocus();
         _lostFocus = null;
     }
 
