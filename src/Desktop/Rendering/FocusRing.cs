@@ -13,10 +13,12 @@ internal static class FocusRing
     private static readonly RlColor Bright = new(255, 214, 64, 255);
     private static readonly RlColor Edge = new(8, 10, 14, 220);
 
-    public static void Draw(UiSystem ui)
+    public static void Draw(World world)
     {
+        var ui = world.Ui;
         var focused = ui.Focused;
-        if (focused == null || !focused.isActiveAndEnabled || !ui.Reaches(focused)) return;
+        // While mouse look holds the cursor no control takes keys, so none shows a ring.
+        if (focused == null || world.Input.cursorLocked || !focused.isActiveAndEnabled || !ui.Reaches(focused)) return;
         var rt = focused.rectTransform;
         var rect = rt.rect;
         if (rect.Width <= 0 || rect.Height <= 0) return;

@@ -39,7 +39,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary textures)
             var text = obj.GetComponent<Text>();
             if (text != null && text.enabled) _texts.Draw(text, rt.rect, rt.scale, text.color.ToDevice(), text == caretFor, time);
         }
-        FocusRing.Draw(ui);
+        FocusRing.Draw(world);
         _owners.Clear();
     }
 }

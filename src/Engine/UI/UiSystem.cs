@@ -20,6 +20,7 @@ public sealed class UiSystem
     private ModalScope? _focusScope;
     private Selectable? _baseFocus;
     private Selectable? _lostFocus;
+    private bool _refocus;
 
     internal UiSystem(World world) => _world = world;
 
@@ -242,6 +243,14 @@ public sealed class UiSystem
     private void FollowScope()
     {
         var top = TopScope;
+        if (_refocus)
+        {
+            // A keyboard player lands on the new screen's first control, as after any panel change.
+            _refocus = false;
+            _focusScope = top;
+            if (KeyboardLed && Focused == null) FocusFirst();
+            return;
+        }
         if (top == _focusScope)
         {
             // The focused control went away (hidden, disabled): focus lands on another in the same place.
@@ -326,6 +335,7 @@ public sealed class UiSystem
         _baseFocus = null;
         _focusInScope.Clear();
         _focusScope = null;
+        _refocus = true;
     }
 
     private void DropFocus()
