@@ -319,7 +319,25 @@ public sealed class UiSystem
         }
     }
 
-    private bool Usable(Selectable s) => s.interactable && s.isActiveAndEnabled && Reaches(s);
+    private bool Usable(Selectable s) => s.interactable && s.isActiveAndEnabled && Reaches(s) && PointerReaches(s);
+
+    /// <summary>
+    /// Whether the pointer could press the control somewhere: at its centre or a quarter in from
+    /// its corners. A control covered by something that stops the pointer (a "received" marker, a
+    /// card drawn over it) cannot be focused either.
+    /// </summary>
+    private bool PointerReaches(Selectable s)
+    {
+        var r = s.rectTransform.rect;
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        return HitsAt(s, r.Center)
+            || HitsAt(s, new Vector2(r.X + r.Width * 0.25f, r.Y + r.Height * 0.25f))
+            || HitsAt(s, new Vector2(r.X + r.Width * 0.75f, r.Y + r.Height * 0.25f))
+            || HitsAt(s, new Vector2(r.X + r.Width * 0.25f, r.Y + r.Height * 0.75f))
+            || HitsAt(s, new Vector2(r.X + r.Width * 0.75f, r.Y + r.Height * 0.75f));
+    }
+
+    private bool HitsAt(Selectable s, Vector2 point) => SelectableAt(point, out _) == s;
 
     private void SetFocus(Selectable s)
     {

@@ -159,6 +159,29 @@ public class ModalScopeTests
         Assert.Equal(to, ui.T.World.Ui.Focused!.name);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "Free" })]
+    [InlineData(false, new[] { "Free", "Covered" })]
+    public void A_control_that_something_drawn_over_it_keeps_from_the_pointer_cannot_be_focused(bool coverStopsPointer, string[] reachable)
+    {
+        var ui = new UiFixture();
+        ui.Button("Free", y: -100);
+        ui.Button("Covered", y: 100);
+        var cover = UiFixture.Element("Received", ui.Canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(220, 80))
+            .gameObject.AddComponent<Image>();
+        cover.raycastTarget = coverStopsPointer;
+        ui.T.Step();
+
+        var focused = new HashSet<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            ui.Driver.Key(i % 2 == 0 ? Key.Tab : Key.Down);
+            focused.Add(ui.T.World.Ui.Focused!.name);
+        }
+
+        Assert.Equal(reachable.Order(), focused.Order());
+    }
+
     [Fact]
     public void The_first_arrow_press_focuses_the_scope_s_chosen_first_control()
     {

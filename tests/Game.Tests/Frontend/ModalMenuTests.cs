@@ -92,6 +92,23 @@ public class ModalMenuTests
     }
 
     [Fact]
+    public void A_claimed_day_s_button_under_its_received_marker_is_out_of_reach_of_the_keys_too()
+    {
+        var rig = MenuRig.Boot(MenuRig.Veteran());
+        rig.Click("_DailyBonusButton");
+        rig.Click("Day1/_ReceiveDailyRewardButton");
+        var cash = rig.Prefs.GetInt(ProgressKeys.CASH);
+        Assert.True(rig.Showing("Received"));
+
+        foreach (var key in new[] { Key.Tab, Key.Down, Key.Enter, Key.Tab, Key.Space, Key.Right, Key.Enter })
+        {
+            rig.Key(key);
+            Assert.NotEqual("_ReceiveDailyRewardButton", rig.World.Ui.Focused?.name);
+        }
+        Assert.Equal(cash, rig.Prefs.GetInt(ProgressKeys.CASH));
+    }
+
+    [Fact]
     public void Focus_comes_back_to_the_button_that_opened_a_panel()
     {
         var rig = MenuRig.Boot(MenuRig.Veteran());
