@@ -35,29 +35,23 @@ public static class MainMenuScene
         TopBar.Build(canvas, menu);
         var quit = menu.quitPanel = MenuKit.Modal(canvas, "QuitPanel");
         var firstTime = menu.firstTimePanel = MenuKit.Modal(canvas, "FirstTimePanel");
-        var loading = LoadingPanel.Build(canvas);
+        LoadingPanel.Build(canvas);
 
-        var escape = canvas.gameObject.AddComponent<MenuEscape>();
-        void Step(GameObject panel, Button? back)
-        {
-            escape.Add(panel, back);
-            if (panel.GetComponent<ModalScope>() != null) MenuKit.Back(panel, back);
-        }
-        Step(loading, null);
-        Step(firstTime, null);
+        // ESC goes back one step: the topmost panel's scope presses its back button (none on the
+        // first-time gift and the loading panel); with no panel up, it asks whether to quit.
         FirstTimePanel.Build(firstTime, menu);
-        Step(quit, QuitPanel.Build(quit, menu));
-        Step(mega, MegaBundlePanel.Build(mega, menu));
-        Step(shop, ShopPanel.Build(shop, menu));
-        escape.Add(spin, SpinWheelPanel.Build(spin, menu));
-        Step(daily, DailyRewardPanel.Build(daily, menu));
+        MenuKit.Back(quit, QuitPanel.Build(quit, menu));
+        MenuKit.Back(mega, MegaBundlePanel.Build(mega, menu));
+        MenuKit.Back(shop, ShopPanel.Build(shop, menu));
+        SpinWheelPanel.Build(spin, menu);
+        MenuKit.Back(daily, DailyRewardPanel.Build(daily, menu));
         var levelBack = LevelPanel.Build(levels, menu);
-        Step(weapons, WeaponSelectionPanel.Build(weapons, menu));
-        Step(levels, levelBack);
-        Step(modes, ModePanel.Build(modes, menu));
-        Step(profile, ProfilePanel.Build(profile, menu));
-        Step(settings, SettingsPanel.Build(settings, menu));
-        Step(main, MainPanel.Build(main, menu));
+        MenuKit.Back(weapons, WeaponSelectionPanel.Build(weapons, menu));
+        MenuKit.Back(levels, levelBack);
+        MenuKit.Back(modes, ModePanel.Build(modes, menu));
+        MenuKit.Back(profile, ProfilePanel.Build(profile, menu));
+        MenuKit.Back(settings, SettingsPanel.Build(settings, menu));
+        canvas.gameObject.AddComponent<MenuEscape>().Add(main, MainPanel.Build(main, menu));
     }
 
     /// <summary>The looping menu track on the object the manager looks up by name.</summary>
