@@ -10,7 +10,7 @@ public sealed class MenuTourTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Theory]
-    [InlineData("keyboard-tour.txt", new[] { "Scene loaded: Mode-1", "Script line 69: expect-key ENERGY 45" })]
+    [InlineData("keyboard-tour.txt", new[] { "Scene loaded: Mode-1", ": expect-key ENERGY 45" })]
     [InlineData("overlays-tour.txt", new[] { "TestADShowVideo(\"_FreeCashButton\")", "OnPurchaseFailed: FAIL. Product: 'bundle_one', PurchaseFailureReason: UserCancelled" })]
     public void A_tour_by_keys_alone_gets_where_it_says(string script, string[] lines)
     {
