@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Overlays;
 using Engine;
+using Game.Frontend;
 
 namespace Desktop.Host;
 
@@ -100,7 +101,7 @@ internal sealed class HostOverlays(World world)
         edge.outline = 2;
         edge.outlineColor = Accent;
         Label(overlay.transform, "Title", "Rewarded video", 48).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -130), new Vector2(800, 70));
-        Label(overlay.transform, "Reward", Game.Frontend.VideoOfferText.For(placement), 28).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(800, 40));
+        Label(overlay.transform, "Reward", VideoOfferText.For(placement), 28).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(800, 40));
         var countdown = Label(overlay.transform, "Countdown", "", 36);
         countdown.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(800, 50));
         var video = overlay.AddComponent<VideoCountdown>();
