@@ -18,6 +18,7 @@ public sealed class AdPlaceholderTests : IDisposable
         Log.Book.Clear();
         prefs = new MemoryPrefs();
         FirstRunSetup.Apply(prefs);
+        prefs.SetInt(ProgressKeys.GIFTPENDING, 0);
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System);
         world.Host = new DesktopHost(world, _data.Path, HostAnswer.Interactive, adPlaceholders: placeholders);
         var driver = new UiDriver(world, () => world.Step(UiDriver.FrameSeconds));

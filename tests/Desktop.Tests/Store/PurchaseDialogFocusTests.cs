@@ -16,6 +16,7 @@ public sealed class PurchaseDialogFocusTests : IDisposable
     {
         var prefs = new MemoryPrefs();
         FirstRunSetup.Apply(prefs);
+        prefs.SetInt(ProgressKeys.GIFTPENDING, 0);
         var rig = new StoreRig(_data.Path, prefs);
         rig.Driver.Click("_ShopButton");
         rig.Driver.Click("_GoldBundle");
