@@ -25,6 +25,14 @@ public sealed class GameClock
         set => _timeScale = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, MaximumTimeScale);
     }
 
+    /// <summary>Sets the clock to a moment of another run, so a replay's level starts at the same times.</summary>
+    public void Restore(double scaledTime, double unscaledTime, long frames)
+    {
+        ScaledTime = scaledTime;
+        UnscaledTime = unscaledTime;
+        frameCount = frames;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         var dt = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, maximumDeltaTime) : 0f;
