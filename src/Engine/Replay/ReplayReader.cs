@@ -40,10 +40,10 @@ public static class ReplayReader
                 if (!Enum.IsDefined((RecordKind)head[0])) throw new ReplayFormatException($"record {records.Count + 1} is of unknown kind {head[0]}");
                 records.Add(new ReplayRecord((RecordKind)head[0], payload));
             }
-            catch (InvalidDataException)
+            catch (InvalidDataException e)
             {
-                // The compressed stream breaks off where the game stopped writing.
-                return (records, true);
+                // A stream that only stops short reads as cut; one that breaks is damaged.
+                throw new ReplayFormatException($"it is damaged after record {records.Count} ({e.Message})");
             }
         }
     }

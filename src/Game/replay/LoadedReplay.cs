@@ -28,7 +28,8 @@ public sealed class LoadedReplay
     public static LoadedReplay Read(Stream file)
     {
         var (records, truncated) = ReplayReader.Read(file);
-        if (records.Count == 0 || records[0].Kind != RecordKind.Header) throw new ReplayFormatException(truncated ? "it breaks off before its header" : "it has no header");
+        if (records.Count == 0) throw new ReplayFormatException("it breaks off before its header");
+        if (records[0].Kind != RecordKind.Header) throw new ReplayFormatException("it does not start with a header");
         var header = ReplayHeader.FromJson(records[0].Payload);
         if (header.Rules != ReplayRules.Current)
             throw new ReplayFormatException($"it was recorded by version {header.GameVersion} under other rules than this build's ({GameInfo.Version}); it cannot reach the same end here");

@@ -45,13 +45,13 @@ public sealed class ReplayResimulationTests(ITestOutputHelper output)
     {
         var (file, _, _) = ReplayRig.Record(1);
         var whole = ReplayRig.Load(file);
-        var cut = ReplayRig.Load(file[..^40]);
+        var cut = ReplayRig.Load(file[..^150]);
 
         Assert.True(cut.Truncated);
         Assert.Null(cut.End);
         var replay = new ReplayRun(cut);
         replay.RunToEnd();
         Assert.Null(replay.FirstMismatch);
-        Assert.InRange(replay.Frame, 2 * LevelRecorder.FramesPerBlock, whole.Frames - 1);
+        Assert.InRange(replay.Frame, LevelRecorder.FramesPerBlock, whole.Frames - 1);
     }
 }
