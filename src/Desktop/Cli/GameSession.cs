@@ -1,11 +1,14 @@
 using Desktop.Host;
 using Desktop.Platform;
 using Desktop.Rendering;
+using Desktop.Replays;
 using Desktop.Store;
 using Engine;
+using Engine.Replay;
 using Game;
 using Game.Frontend;
 using Game.Mission;
+using Game.Replay;
 
 namespace Desktop.Cli;
 
@@ -53,7 +56,10 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         Log.Write($"Seed {seed} (repeat this run's draws with --seed {seed})");
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
         world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
-        Purchasing.Install(world, new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System));
+        var replays = new ReplayFolder(Path.Combine(dataDir, ReplayFolder.FolderName));
+        using var recorder = new LevelRecorder(world, replays.Create);
+        recorder.Finished += _ => replays.Prune();
+        Purchasing.Install(world, new RecordingStore(new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System), recorder.StoreAnswered));
         world.App.Platform = new DesktopPlatform();
         world.App.fullScreen = !options.Headless && WindowMode(prefs);
         world.Ui.SetScreenSize(options.Width, options.Height);

@@ -46,6 +46,9 @@ public sealed class ReplayRun
 
     public long Frame { get; private set; }
 
+    /// <summary>The recorded time played so far, in seconds (the sum of the steps).</summary>
+    public double Seconds { get; private set; }
+
     public long Frames => _replay.Frames;
 
     public bool Done => Frame >= _replay.Frames;
@@ -66,6 +69,7 @@ public sealed class ReplayRun
         _offset += reader.Position;
         World.Step(step);
         Frame++;
+        Seconds += step;
         _leftInBlock--;
         if (_leftInBlock == 0) CheckBlock(payload);
     }

@@ -1,4 +1,8 @@
+using Game.Armoury;
+using Game.Mission;
 using Game.Replay;
+using Game.Scenes;
+using Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Replay;
@@ -23,6 +27,58 @@ public sealed class ReplayResimulationTests(ITestOutputHelper output)
             Assert.Null(replay.FirstMismatch);
             Assert.Equal(recorded, reached);
         }
+    }
+
+    [Fact]
+    public void Levels_started_from_the_menu_after_others_replay_to_the_same_end()
+    {
+        var game = GameHost.Create(seed: 5);
+        var files = new List<MemoryStream>();
+        var ends = new List<ReplayEnd>();
+        using (var recorder = new LevelRecorder(game.World, _ =>
+        {
+            files.Add(new MemoryStream());
+            return files[^1];
+        }))
+        {
+            recorder.Finished += ends.Add;
+            LevelEntry.Boot(game.World, null, bot: true, quitAtEnd: false);
+            game.Advance(1.1f);
+            game.Click("_CollectFirstTimeRewardButton");
+            foreach (var level in new[] { 1, 2, 1 })
+            {
+                if (game.World.FindActive($"_LevelButton {level}") == null)
+                {
+                    if (game.World.FindActive("_ModeButton 1") == null) game.Click("_PlayButton");
+                    game.Click("_ModeButton 1");
+                }
+                game.Click($"_LevelButton {level}");
+                game.Click("_NextButton");
+                game.Click("_StartButton");
+                game.Advance(WeaponShopManager.EnergyAnimSeconds + 0.6f);
+                PlayToTheEnd(game);
+                game.Frames(2);
+                if (LevelState.Outcome() == ReplayEnd.Complete) game.Click("_NextButton");
+                else game.Click("_MainMenuButton");
+                for (var i = 0; i < 600 && !game.IsLoaded(SceneNames.MainMenu); i++) game.Frames(1);
+                game.Frames(2);
+            }
+        }
+
+        Assert.Equal(3, files.Count);
+        for (var i = 0; i < files.Count; i++)
+        {
+            var replay = new ReplayRun(ReplayRig.Load(files[i].ToArray()));
+            var reached = replay.RunToEnd();
+            output.WriteLine($"recording {i + 1}: {ends[i].Describe()}");
+            Assert.Null(replay.FirstMismatch);
+            Assert.Equal(ends[i], reached);
+        }
+    }
+
+    private static void PlayToTheEnd(GameHost game)
+    {
+        for (var i = 0; i < ReplayRig.MaxFrames && LevelState.Outcome() == null; i++) game.Frames(1);
     }
 
     [Fact]
