@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using Desktop.Cli;
+using Desktop.Rendering;
+using Game;
 using Game.Replay;
 
 namespace Desktop.Replays;
@@ -12,9 +15,33 @@ public static class ReplaySession
         using var log = LogSetup.Start(stderr);
         var replay = ReplayCommand.Load(options.Replay!, stderr);
         if (replay == null) return ExitCodes.ReplayRefused;
-        if (!options.Headless) return ReplayViewer.Show(replay, options, stdout);
-        var run = new ReplayRun(replay);
-        run.RunToEnd();
-        return ReplayCommand.Report(replay, run, stdout);
+        if (options.Headless)
+        {
+            var run = new ReplayRun(replay);
+            run.RunToEnd();
+            return ReplayCommand.Report(replay, run, stdout);
+        }
+        return Watch(replay, options, stdout);
+    }
+
+    private static int Watch(LoadedReplay replay, Options options, TextWriter stdout)
+    {
+        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen ?? false, $"{GameInfo.Title}: replay",
+            Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dataDir, GameSession.ScreenshotsFolder));
+        var viewer = new ReplayViewer(replay, window.Renderer, window.Audio);
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        for (var shown = 0; !window.CloseRequested && !viewer.Left && (options.Frames == null || shown < options.Frames); shown++)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            window.BeginFrame(viewer.World, devicesDriveInput: true);
+            viewer.Frame((float)Math.Min(now - last, 0.25));
+            last = now;
+            var wait = 1.0 / 60 - (clock.Elapsed.TotalSeconds - now);
+            if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+        if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
+        return viewer.Run.Done ? ReplayCommand.Report(replay, viewer.Run, stdout) : ExitCodes.Ok;
     }
 }

@@ -38,7 +38,7 @@ public sealed class ViewerCamera
     /// <summary>Draws through <paramref name="draw"/> with the main camera moved to this view, then puts it back.</summary>
     public void Render(World world, Action<World> draw)
     {
-        var camera = world.Cameras.Count > 0 ? world.Cameras[0].transform : null;
+        var camera = MainCamera(world);
         if (camera == null || mode == Mode.FirstPerson)
         {
             draw(world);
@@ -55,6 +55,15 @@ public sealed class ViewerCamera
             camera.localPosition = position;
             camera.localRotation = rotation;
         }
+    }
+
+    // The camera the renderer draws through: the first live one.
+    private static Transform? MainCamera(World world)
+    {
+        var cameras = world.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].isActiveAndEnabled) return cameras[i].transform;
+        return null;
     }
 
     private void Place(Transform camera)

@@ -27,6 +27,7 @@ public sealed class LevelRecorder : IDisposable
     private ReplayWriter? _writer;
     private ReplayHeader? _header;
     private long _frames;
+    private double _seconds;
     private int _blockFrames;
 
     /// <param name="open">Makes the file for a new recording, or returns null when none can be written.</param>
@@ -88,6 +89,7 @@ public sealed class LevelRecorder : IDisposable
         for (var i = 0; i < _events.Count; i++) _events[i].Write(_block);
         _events.Clear();
         _frames++;
+        _seconds += world.Time.unscaledDeltaTime;
         _blockFrames++;
         if (LevelState.Outcome() is { } outcome) Finish(outcome);
         else if (_blockFrames == FramesPerBlock) WriteBlock();
@@ -124,6 +126,7 @@ public sealed class LevelRecorder : IDisposable
         _writer = new ReplayWriter(file);
         _header = header;
         _frames = 0;
+        _seconds = 0;
         _blockFrames = 0;
         _block.Clear();
         _events.Clear();
@@ -145,7 +148,7 @@ public sealed class LevelRecorder : IDisposable
     {
         if (_writer == null || _header is not { } header) return;
         if (_blockFrames > 0) WriteBlock();
-        var end = new ReplayEnd(outcome, _frames, LevelState.Kills, LevelState.Headshots,
+        var end = new ReplayEnd(outcome, _frames, _seconds, LevelState.Kills, LevelState.Headshots,
             header.Paid(_world.Prefs, ProgressKeys.CASH), header.Paid(_world.Prefs, ProgressKeys.GOLD), LevelState.Health, LevelState.Hash());
         Write(RecordKind.End, end.ToJson(), close: true);
         _writer = null;

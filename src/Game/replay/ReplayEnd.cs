@@ -4,7 +4,7 @@ using Engine.Replay;
 namespace Game.Replay;
 
 /// <summary>Where a level's run ended: how, after how many frames, and the state it reached.</summary>
-public sealed record ReplayEnd(string Outcome, long Frames, int Kills, int Headshots, int CashPaid, int GoldPaid, float Health, ulong Hash)
+public sealed record ReplayEnd(string Outcome, long Frames, double Seconds, int Kills, int Headshots, int CashPaid, int GoldPaid, float Health, ulong Hash)
 {
     public const string Complete = "complete";
     public const string Failed = "failed";
@@ -19,6 +19,7 @@ public sealed record ReplayEnd(string Outcome, long Frames, int Kills, int Heads
             json.WriteStartObject();
             json.WriteString("outcome", Outcome);
             json.WriteNumber("frames", Frames);
+            json.WriteNumber("seconds", Seconds);
             json.WriteNumber("kills", Kills);
             json.WriteNumber("headshots", Headshots);
             json.WriteNumber("cash", CashPaid);
@@ -39,6 +40,7 @@ public sealed record ReplayEnd(string Outcome, long Frames, int Kills, int Heads
             return new ReplayEnd(
                 r.GetProperty("outcome").GetString() ?? "",
                 r.GetProperty("frames").GetInt64(),
+                r.GetProperty("seconds").GetDouble(),
                 r.GetProperty("kills").GetInt32(),
                 r.GetProperty("headshots").GetInt32(),
                 r.GetProperty("cash").GetInt32(),
@@ -54,5 +56,5 @@ public sealed record ReplayEnd(string Outcome, long Frames, int Kills, int Heads
 
     /// <summary>The line a re-simulation prints.</summary>
     public string Describe() =>
-        $"{Outcome} after {Frames} frames: {Kills} kills, {Headshots} headshots, paid {CashPaid} cash and {GoldPaid} gold, health {Health:0.##}, state {Hash:x16}";
+        $"{Outcome} after {Frames} frames ({Seconds:0.0} s): {Kills} kills, {Headshots} headshots, paid {CashPaid} cash and {GoldPaid} gold, health {Health:0.##}, state {Hash:x16}";
 }

@@ -17,6 +17,8 @@ public sealed class ReplayRun
     private readonly LoadedReplay _replay;
     private readonly ReplayStore _store;
     private readonly InputFrameCodec _codec = new();
+    private readonly InputHold _live = new();
+    private bool _cursorLocked;
     private bool _restored;
     private int _block = -1;
     private int _offset;
@@ -63,13 +65,19 @@ public sealed class ReplayRun
         if (_leftInBlock == 0) NextBlock();
         var payload = _replay.Blocks[_block];
         var reader = new ByteReader(payload.AsSpan(_offset));
+        _live.Save(World.Input);
+        World.Input.cursorLocked = _cursorLocked;
         var step = _codec.Read(ref reader, World.Input);
         var events = reader.Count(10_000);
         for (var i = 0; i < events; i++) Deliver(ReplayEvent.Read(ref reader));
         _offset += reader.Position;
         World.Step(step);
+        // The replayed game asks for mouse look; the one watching keeps a free pointer.
+        _cursorLocked = World.Input.cursorLocked;
+        World.Input.cursorLocked = false;
+        _live.Restore(World.Input);
         Frame++;
-        Seconds += step;
+        Seconds += World.Time.unscaledDeltaTime;
         _leftInBlock--;
         if (_leftInBlock == 0) CheckBlock(payload);
     }
@@ -84,7 +92,7 @@ public sealed class ReplayRun
     /// <summary>The state reached so far, in the terms of a recording's end.</summary>
     public ReplayEnd Reached() =>
         new(LevelState.Outcome() ?? (_replay.End?.Outcome is ReplayEnd.Left or ReplayEnd.Stopped ? _replay.End.Outcome : "playing"),
-            Frame, LevelState.Kills, LevelState.Headshots,
+            Frame, Seconds, LevelState.Kills, LevelState.Headshots,
             _replay.Header.Paid(Prefs, ProgressKeys.CASH), _replay.Header.Paid(Prefs, ProgressKeys.GOLD),
             LevelState.Health, LevelState.Hash());
 
