@@ -25,7 +25,7 @@ public sealed class WindowFrames(IWorlds worlds, DesktopWindow window) : IFrameS
         var delta = double.IsNaN(_lastFrameStart) ? UiDriver.FrameSeconds : start - _lastFrameStart;
         _lastFrameStart = start;
         window.BeginFrame(worlds.Current, devicesDriveInput: true);
-        worlds.Step((float)delta);
+        worlds.Step(GameClock.Ticks(delta));
         SleepUntil(start + PlayFrameSeconds);
     }
 

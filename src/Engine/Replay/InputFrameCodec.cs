@@ -41,7 +41,8 @@ public sealed class InputFrameCodec
         if (input.PendingTyped.Length > 0) flags |= Typed;
         if (input.hasFocus != _focus) flags |= Focus;
         to.Byte(flags);
-        if ((flags & Step) != 0) to.Float(step);
+        // A window's steps differ from each other in their low bits only.
+        if ((flags & Step) != 0) to.VarInt(BitConverter.SingleToUInt32Bits(step) ^ BitConverter.SingleToUInt32Bits(float.IsNaN(_step) ? 0 : _step));
         if ((flags & Keys) != 0)
         {
             Bits(input.HeldKeys, to);
@@ -49,7 +50,7 @@ public sealed class InputFrameCodec
             Bits(input.UpKeys, to);
         }
         if ((flags & Buttons) != 0) to.VarInt((ulong)buttons);
-        if ((flags & Motion) != 0) Vector(input.mouseDelta, to);
+        if ((flags & Motion) != 0) WriteMotion(input.mouseDelta, to);
         if ((flags & Pointer) != 0) Vector(input.mousePosition, to);
         if ((flags & Scroll) != 0) to.Float(input.scrollDelta);
         if ((flags & Typed) != 0) to.String(input.PendingTyped.ToString());
@@ -61,7 +62,7 @@ public sealed class InputFrameCodec
     public float Read(ref ByteReader from, InputState input)
     {
         var flags = from.Byte();
-        if ((flags & Step) != 0) _step = from.Float();
+        if ((flags & Step) != 0) _step = BitConverter.UInt32BitsToSingle((uint)from.VarInt() ^ BitConverter.SingleToUInt32Bits(float.IsNaN(_step) ? 0 : _step));
         if (float.IsNaN(_step)) throw new ReplayFormatException("the first frame has no step length");
         if ((flags & Keys) != 0)
         {
@@ -82,7 +83,7 @@ public sealed class InputFrameCodec
             input.DownButtons[b] = (buttons & (8 << b)) != 0;
             input.UpButtons[b] = (buttons & (64 << b)) != 0;
         }
-        input.mouseDelta = (flags & Motion) != 0 ? ReadVector(ref from) : Vector2.Zero;
+        input.mouseDelta = (flags & Motion) != 0 ? ReadMotion(ref from) : Vector2.Zero;
         input.SetPointer((flags & Pointer) != 0 ? ReadVector(ref from) : _pointer);
         input.scrollDelta = (flags & Scroll) != 0 ? from.Float() : 0;
         input.PendingTyped.Clear();
@@ -145,4 +146,27 @@ public sealed class InputFrameCodec
     }
 
     private static Vector2 ReadVector(ref ByteReader from) => new(from.Float(), from.Float());
+
+    // Mice move in whole pixels: those take a byte or two each; anything else goes exactly as floats.
+    private static void WriteMotion(Vector2 v, ByteWriter to)
+    {
+        if (Whole(v.X) && Whole(v.Y))
+        {
+            to.Byte(0);
+            to.VarInt(ZigZag((int)v.X));
+            to.VarInt(ZigZag((int)v.Y));
+            return;
+        }
+        to.Byte(1);
+        Vector(v, to);
+    }
+
+    private static Vector2 ReadMotion(ref ByteReader from) =>
+        from.Byte() == 0 ? new Vector2(UnZigZag(from.VarInt()), UnZigZag(from.VarInt())) : ReadVector(ref from);
+
+    private static bool Whole(float f) => f == MathF.Round(f) && MathF.Abs(f) < 1 << 24 && !(f == 0 && float.IsNegative(f));
+
+    private static ulong ZigZag(int n) => (ulong)(uint)((n << 1) ^ (n >> 31));
+
+    private static float UnZigZag(ulong z) => (int)((uint)z >> 1) ^ -(int)((uint)z & 1);
 }

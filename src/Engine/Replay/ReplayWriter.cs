@@ -22,7 +22,7 @@ public sealed class ReplayWriter : IDisposable
         _file = file;
         _file.Write(Signature);
         _file.WriteByte(FormatVersion);
-        _deflate = new DeflateStream(file, CompressionLevel.Optimal, leaveOpen: true);
+        _deflate = new DeflateStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
     }
 
     public void Write(RecordKind kind, ReadOnlySpan<byte> payload)
