@@ -11,18 +11,20 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
 {
     public const string ScreenshotsFolder = "screenshots";
 
+    private readonly WriteKillSwitch? _writes = WriteKillSwitch.FromEnvironment(stderr);
+
     public int Run()
     {
-        using var log = LogSetup.Start(stdout);
+        using var log = LogSetup.Start(stdout, stderr);
         Log.Write($"{HelpText.VersionLine} starting; data folder {dataDir}");
         SqlitePrefs prefs;
         try
         {
-            prefs = SqlitePrefs.Open(dataDir, TimeProvider.System);
+            prefs = SqlitePrefs.Open(dataDir, TimeProvider.System, _writes);
         }
-        catch (StoreLockedException)
+        catch (StoreLockedException e)
         {
-            stderr.WriteLine(AlreadyRunning(dataDir));
+            stderr.WriteLine(e.HeldByAnother ? AlreadyRunning(dataDir) : e.Message);
             return ExitCodes.DataFolderInUse;
         }
         using (prefs)
@@ -53,7 +55,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
             ? null
             : DesktopWindow.Open(options.Width, options.Height, fullScreen, GameInfo.Title,
                 Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dataDir, ScreenshotsFolder));
-        using var worlds = new SessionWorlds(options, prefs, dataDir, window, seed, fullScreen);
+        using var worlds = new SessionWorlds(options, prefs, dataDir, window, seed, fullScreen, _writes);
         worlds.StartGame(options.Level);
         IFrameSource frames = window == null ? new HeadlessFrames(worlds) : new WindowFrames(worlds, window);
         using var stop = StopSignal.Install();
@@ -93,7 +95,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         catch (ScriptException e)
         {
             Log.Error(e.Message);
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine(ControlEscape.Escape(e.Message));
             return ExitCodes.ScriptFailed;
         }
         catch (GameStoppedException e)

@@ -16,7 +16,7 @@ namespace Desktop.Cli;
 /// the player watches a replay, the replay's. A replay plays in a world of its own, so the game is
 /// set aside while it runs and starts afresh at the main menu after it.
 /// </summary>
-public sealed class SessionWorlds(Options options, IPrefs prefs, string dataDir, DesktopWindow? window, int seed, bool fullScreen)
+public sealed class SessionWorlds(Options options, IPrefs prefs, string dataDir, DesktopWindow? window, int seed, bool fullScreen, IWriteHook? writes)
     : IWorlds, IReplayLibrary, IDisposable
 {
     private readonly ReplayFolder _replays = new(Path.Combine(dataDir, ReplayFolder.FolderName));
@@ -41,7 +41,7 @@ public sealed class SessionWorlds(Options options, IPrefs prefs, string dataDir,
         world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
         _recorder = new LevelRecorder(world, _replays.Create);
         _recorder.Finished += Recorded;
-        Purchasing.Install(world, new RecordingStore(new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System), _recorder.StoreAnswered));
+        Purchasing.Install(world, new RecordingStore(new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System, writes), _recorder.StoreAnswered));
         ReplayLibrary.Install(world, this);
         world.App.Platform = new DesktopPlatform();
         world.App.fullScreen = _game?.App.fullScreen ?? fullScreen;

@@ -12,7 +12,7 @@ public static class ReplaySession
     public static int Run(Options options, TextWriter stdout, TextWriter stderr)
     {
         // The log goes to stderr only: a replay leaves the data folder and its game.log alone.
-        using var log = LogSetup.Start(stderr);
+        using var log = LogSetup.Start(stderr, stderr);
         var replay = ReplayCommand.Load(options.Replay!, stderr);
         if (replay == null) return ExitCodes.ReplayRefused;
         if (options.Headless)

@@ -28,7 +28,7 @@ public sealed class GameClock
         set => _timeScale = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, MaximumTimeScale);
     }
 
-    /// <summary>A measured step length rounded to whole ticks (about 15 µs: far below what a player can tell).</summary>
+    /// <summary>A measured step length rounded to whole ticks (about 15 microseconds: far below what a player can tell).</summary>
     public static float Ticks(double seconds) => (float)(Math.Round(seconds * StepTicksPerSecond) / StepTicksPerSecond);
 
     /// <summary>Sets the clock to a moment of another run, so a replay's level starts at the same times.</summary>
