@@ -25,6 +25,7 @@ public static class MainMenuScene
         var main = menu.mainMenuPanel = UiFactory.Group(canvas, "MainMenuPanel");
         var settings = menu.settingPanel = MenuKit.Screen(canvas, "SettingPanel");
         var profile = menu.profilePanel = MenuKit.Screen(canvas, "ProfilePanel");
+        var replays = menu.replaysPanel = MenuKit.Screen(canvas, "ReplaysPanel");
         var modes = menu.modeSelectionPanel = MenuKit.Screen(canvas, "ModeSelectionPanel");
         var levels = menu.levelSelectionPanel = MenuKit.Screen(canvas, "LevelSelectionPanel");
         var weapons = menu.weaponSelectionPanel = MenuKit.Screen(canvas, "WeaponSelectionPanel");
@@ -50,6 +51,7 @@ public static class MainMenuScene
         MenuKit.Back(levels, levelBack);
         MenuKit.Back(modes, ModePanel.Build(modes, menu));
         MenuKit.Back(profile, ProfilePanel.Build(profile, menu));
+        MenuKit.Back(replays, ReplaysPanel.Build(replays, menu));
         MenuKit.Back(settings, SettingsPanel.Build(settings, menu));
         canvas.gameObject.AddComponent<MenuEscape>().Add(main, MainPanel.Build(main, menu));
     }
