@@ -51,6 +51,9 @@ public static class PlayerFactory
         grenades.ownCapsule = capsule;
         player.grenades = grenades;
         root.AddComponent<HealthKits>().player = player;
+        var fall = root.AddComponent<DeathFall>();
+        fall.player = player;
+        fall.eyes = eyes.transform;
 
         var weapons = new GameObject(WeaponsName, eyes.transform).AddComponent<PlayerWeapons>();
         weapons.player = player;

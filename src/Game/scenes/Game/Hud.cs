@@ -9,7 +9,8 @@ namespace Game.Scenes.Game;
 
 /// <summary>
 /// The in-play canvas: health and shield bars, kills and headshots, the shield stock with its
-/// buttons, pause, ammunition, and the crosshair with the hit and damage-direction markers.
+/// buttons, grenades and health kits, pause, ammunition, the crosshair with the hit and
+/// damage-direction markers and the prompts under it, the scope, and the low-health edge.
 /// </summary>
 public static class Hud
 {
@@ -22,11 +23,20 @@ public static class Hud
         var p = play.transform;
 
         var flash = UiFactory.Image(p, "PainFlash", HudKit.Health.WithAlpha(0));
-        Crosshair.Build(p);
+        flash.raycastTarget = false;
+        HudOverlays.Vignette(p, player);
+        var scope = HudOverlays.Scope(p);
+        var cross = Crosshair.Build(p);
+        var scoping = canvas.AddComponent<ScopeOverlay>();
+        scoping.weapons = player.weapons;
+        scoping.scope = scope;
+        scoping.crosshair = cross;
         var hits = canvas.AddComponent<HitMarkerView>();
         hits.weapons = player.weapons;
         hits.marker = Crosshair.HitMarker(p, out hits.strokes);
+        hits.callout = Crosshair.Callout(p);
         DamageMarker(p, player, flash);
+        Prompts(p, canvas, player);
 
         var vitals = HudKit.PlateAt(p, "Vitals", 0f, 0f, 196, 52, 352, 80).transform;
         manager.healthFillImage = HudKit.Bar(vitals, nameof(GameManager.healthFillImage), "icon-health", HudKit.Health, -16, 1f);
@@ -38,6 +48,7 @@ public static class Hud
 
         PauseButton(p, manager);
         Shields(p, manager);
+        HudItems.Build(p, player, canvas.World.Input);
         Ammo(p, player);
         return canvas;
     }
@@ -83,19 +94,46 @@ public static class Hud
         counter.weaponName = name;
     }
 
-    // A red mark on a ring round the crosshair, on the side of whoever hit the player.
+    // The reload and pickup prompts under the crosshair.
+    private static void Prompts(Transform parent, GameObject canvas, FPSPlayer player)
+    {
+        var prompt = UiFactory.Label(parent, HudNames.WeaponPrompt, "", 22).At(0.5f, 0.5f, 0, 64, 400, 30);
+        prompt.shadow = true;
+        prompt.gameObject.SetActive(false);
+        var pickup = UiFactory.Label(parent, HudNames.PickupPrompt, "", 22).At(0.5f, 0.5f, 0, 100, 500, 30);
+        pickup.shadow = true;
+        pickup.color = Palette.Text;
+        pickup.gameObject.SetActive(false);
+        var prompts = canvas.AddComponent<WeaponPrompt>();
+        prompts.player = player;
+        prompts.weapons = player.weapons;
+        prompts.prompt = prompt;
+        prompts.pickupPrompt = pickup;
+    }
+
+    // A red arrow on a ring round the crosshair, on the side of whoever hit the player and pointing at them:
+    // an arc-like bar with a chevron beyond it, pointing up at rest.
     private static void DamageMarker(Transform parent, FPSPlayer player, Image flash)
     {
         var ring = UiFactory.Group(parent, HudNames.DamageDirection).At(0.5f, 0.5f, 0, 0, 0, 0);
-        var mark = UiFactory.Image(ring.transform, HudNames.DamageMark, HudKit.Health).At(0.5f, 0.5f, 0, -120, DamageIndicator.MarkSize, DamageIndicator.MarkSize);
-        mark.roundness = 1f;
-        mark.outline = 3;
-        mark.outlineColor = HudKit.Health.WithAlpha(90);
+        var size = DamageIndicator.MarkSize;
+        var mark = UiFactory.Image(ring.transform, HudNames.DamageMark, HudKit.Health.WithAlpha(0)).At(0.5f, 0.5f, 0, -120, size, size);
+        mark.raycastTarget = false;
+        var m = mark.transform;
+        var bar = UiFactory.Image(m, "Bar", HudKit.Health).At(0.5f, 0.5f, 0, 10, 60, 8);
+        bar.roundness = 1f;
+        var left = UiFactory.Image(m, "ChevronLeft", HudKit.Health).At(0.5f, 0.5f, -8, -8, 24, 7);
+        left.roundness = 1f;
+        left.rectTransform.rotation = 38f;
+        var right = UiFactory.Image(m, "ChevronRight", HudKit.Health).At(0.5f, 0.5f, 8, -8, 24, 7);
+        right.roundness = 1f;
+        right.rectTransform.rotation = -38f;
         ring.SetActive(false);
         var indicator = ring.transform.parent!.gameObject.AddComponent<DamageIndicator>();
         indicator.player = player;
         indicator.ring = ring;
         indicator.mark = mark;
+        indicator.parts = [bar, left, right];
         indicator.painFlash = flash;
     }
 }

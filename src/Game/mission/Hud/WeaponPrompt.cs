@@ -1,0 +1,85 @@
+using Engine;
+using Kit;
+
+namespace Game.Mission.Hud;
+
+/// <summary>
+/// The prompts under the crosshair: reload (with its bound key) when the magazine runs low or has
+/// run dry, out of ammunition, and picking up a dropped weapon within reach. Texts are made only
+/// when what they say changes.
+/// </summary>
+public sealed class WeaponPrompt : Component
+{
+    public const string Reloading = "RELOADING";
+    public const string NoAmmo = "NO AMMO";
+    private static readonly Color Calm = Color.Hex(0xf2f4f7);
+    private static readonly Color Urgent = Color.Hex(0xf5c542);
+    private static readonly Color Dry = Color.Hex(0xd9473f);
+
+    public FPSPlayer? player;
+    public PlayerWeapons? weapons;
+    public Text? prompt;
+    public Text? pickupPrompt;
+
+    private string? _reloadKey;
+    private string _reloadText = "";
+    private string? _useKey;
+    private WeaponPickup? _offered;
+
+    protected override void LateUpdate()
+    {
+        ShowReload();
+        ShowPickup();
+    }
+
+    private void ShowReload()
+    {
+        if (prompt == null) return;
+        var weapon = player is { IsDead: false } ? weapons?.CurrentWeapon : null;
+        string? text = null;
+        var color = Calm;
+        if (weapon != null && weapon.meleeSwingDelay <= 0 && weapon.bulletsPerClip > 0)
+        {
+            if (weapon.reloading) text = Reloading;
+            else if (weapon.bulletsLeft == 0 && weapon.ammo == 0) (text, color) = (NoAmmo, Dry);
+            else if (weapon.ammo > 0 && weapon.bulletsLeft <= weapon.bulletsPerClip / 4)
+                (text, color) = (ReloadText(), weapon.bulletsLeft == 0 ? Dry : Urgent);
+        }
+        Set(prompt, text, color);
+    }
+
+    private string ReloadText()
+    {
+        var key = gameObject.World.Input.bindings.Label(InputAction.Reload);
+        if (key != _reloadKey)
+        {
+            _reloadKey = key;
+            _reloadText = "RELOAD  [" + key + "]";
+        }
+        return _reloadText;
+    }
+
+    private void ShowPickup()
+    {
+        if (pickupPrompt == null) return;
+        var pickup = player is { IsDead: false } ? PickupRegistry.InReach(player.transform.position) : null;
+        var key = gameObject.World.Input.bindings.Label(InputAction.Use);
+        if (pickup != _offered || key != _useKey)
+        {
+            _offered = pickup;
+            _useKey = key;
+            if (pickup != null) pickupPrompt.text = "[" + key + "]  Pick up " + pickup.weaponName;
+        }
+        var showing = pickup != null;
+        if (pickupPrompt.gameObject.activeSelf != showing) pickupPrompt.gameObject.SetActive(showing);
+    }
+
+    private static void Set(Text label, string? text, Color color)
+    {
+        var showing = text != null;
+        if (label.gameObject.activeSelf != showing) label.gameObject.SetActive(showing);
+        if (!showing) return;
+        if (!ReferenceEquals(label.text, text)) label.text = text!;
+        label.color = color;
+    }
+}
