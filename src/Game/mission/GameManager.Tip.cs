@@ -7,8 +7,8 @@ namespace Game.Mission;
 public sealed partial class GameManager
 {
     public const int DeathsBeforeTip = 2;
-    public const string RecruitTipText = "Stuck here? On Recruit, enemies react slower and miss more.";
-    public const string RecruitChosenText = "Recruit from your next try: enemies react slower and miss more.";
+    public const string RecruitTipText = "Stuck? On Recruit, enemies miss more.";
+    public const string RecruitChosenText = "Recruit from your next try.";
 
     /// <summary>The fail panel's line that offers Recruit, its text and its button.</summary>
     public GameObject? recruitTip;

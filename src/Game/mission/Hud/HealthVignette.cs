@@ -10,7 +10,7 @@ namespace Game.Mission.Hud;
 public sealed class HealthVignette : Component
 {
     public const float LowHealth = 30f;
-    private const byte LayerAlpha = 30;
+    private const byte LayerAlpha = 11;
 
     public FPSPlayer? player;
     public HealthKits? kits;

@@ -70,9 +70,9 @@ public sealed class HitMarkerView : Component
         _placed = shown;
         var (distance, length, width) = shown switch
         {
-            HitKind.Kill => (17f, 14f, 4f),
-            HitKind.Head => (15f, 12f, 3.5f),
-            _ => (12f, 9f, 3f),
+            HitKind.Kill => (21f, 17f, 4.5f),
+            HitKind.Head => (18f, 14f, 4f),
+            _ => (14f, 10f, 3f),
         };
         for (var i = 0; i < strokes.Length; i++)
         {

@@ -3,7 +3,7 @@ using Kit;
 
 namespace Game.Mission.Hud;
 
-/// <summary>Shows the scope's lens and reticle, and hides the crosshair, while a scoped rifle is fully zoomed.</summary>
+/// <summary>Shows the scope's lens and reticle in place of the crosshair while a scoped rifle is fully zoomed; a dead player has neither.</summary>
 public sealed class ScopeOverlay : Component
 {
     public PlayerWeapons? weapons;
@@ -12,8 +12,10 @@ public sealed class ScopeOverlay : Component
 
     protected override void LateUpdate()
     {
-        var zoomed = weapons?.CurrentWeapon is { ScopeView: true };
+        var dead = weapons?.player is { IsDead: true };
+        var zoomed = !dead && weapons?.CurrentWeapon is { ScopeView: true };
+        var aiming = !dead && !zoomed;
         if (scope != null && scope.activeSelf != zoomed) scope.SetActive(zoomed);
-        if (crosshair != null && crosshair.activeSelf == zoomed) crosshair.SetActive(!zoomed);
+        if (crosshair != null && crosshair.activeSelf != aiming) crosshair.SetActive(aiming);
     }
 }

@@ -111,8 +111,8 @@ public static class Hud
         prompts.pickupPrompt = pickup;
     }
 
-    // A red arrow on a ring round the crosshair, on the side of whoever hit the player and pointing at them:
-    // an arc-like bar with a chevron beyond it, pointing up at rest.
+    // A red arrow on a ring round the crosshair, on the side of whoever hit the player and pointing at
+    // them; it points up at rest.
     private static void DamageMarker(Transform parent, FPSPlayer player, Image flash)
     {
         var ring = UiFactory.Group(parent, HudNames.DamageDirection).At(0.5f, 0.5f, 0, 0, 0, 0);
@@ -120,20 +120,32 @@ public static class Hud
         var mark = UiFactory.Image(ring.transform, HudNames.DamageMark, HudKit.Health.WithAlpha(0)).At(0.5f, 0.5f, 0, -120, size, size);
         mark.raycastTarget = false;
         var m = mark.transform;
-        var bar = UiFactory.Image(m, "Bar", HudKit.Health).At(0.5f, 0.5f, 0, 10, 60, 8);
-        bar.roundness = 1f;
-        var left = UiFactory.Image(m, "ChevronLeft", HudKit.Health).At(0.5f, 0.5f, -8, -8, 24, 7);
+        var parts = new List<Image>();
+        // An arc along the ring, pieced from short turned strokes, with a chevron beyond its middle.
+        const float radius = 120, span = 44;
+        for (var i = 0; i < 7; i++)
+        {
+            var degrees = -span / 2 + span * i / 6;
+            var a = degrees * MathF.PI / 180f;
+            var stroke = UiFactory.Image(m, "Arc", HudKit.Health).At(0.5f, 0.5f, radius * MathF.Sin(a), 8 + radius * (1 - MathF.Cos(a)), 23, 8);
+            stroke.roundness = 1f;
+            stroke.rectTransform.rotation = -degrees;
+            parts.Add(stroke);
+        }
+        var left = UiFactory.Image(m, "ChevronLeft", HudKit.Health).At(0.5f, 0.5f, -8, -9, 24, 7);
         left.roundness = 1f;
-        left.rectTransform.rotation = 38f;
-        var right = UiFactory.Image(m, "ChevronRight", HudKit.Health).At(0.5f, 0.5f, 8, -8, 24, 7);
+        left.rectTransform.rotation = 40f;
+        var right = UiFactory.Image(m, "ChevronRight", HudKit.Health).At(0.5f, 0.5f, 8, -9, 24, 7);
         right.roundness = 1f;
-        right.rectTransform.rotation = -38f;
+        right.rectTransform.rotation = -40f;
+        parts.Add(left);
+        parts.Add(right);
         ring.SetActive(false);
         var indicator = ring.transform.parent!.gameObject.AddComponent<DamageIndicator>();
         indicator.player = player;
         indicator.ring = ring;
         indicator.mark = mark;
-        indicator.parts = [bar, left, right];
+        indicator.parts = parts.ToArray();
         indicator.painFlash = flash;
     }
 }

@@ -8,7 +8,7 @@ namespace Game.Scenes.Game;
 /// <summary>What lies over the whole view beneath the HUD: the low-health edge, the heal wash, and the scope.</summary>
 public static class HudOverlays
 {
-    public const int VignetteLayers = 10;
+    public const int VignetteLayers = 24;
     public const float LensDiameter = 560;
     private const float MaskSize = 4000;
     private static readonly Color Black = Color.Hex(0x000000);
@@ -22,8 +22,8 @@ public static class HudOverlays
         for (var i = 0; i < layers.Length; i++)
         {
             var layer = Overlay(group.transform, "Edge" + i, HudKit.Health.WithAlpha(0));
-            layer.roundness = 0.12f;
-            layer.outline = 20 * (i + 1);
+            layer.roundness = 0.6f;
+            layer.outline = 8 * (i + 1);
             layer.outlineColor = HudKit.Health.WithAlpha(0);
             layers[i] = layer;
         }

@@ -24,7 +24,7 @@ public static class LevelFailPanel
         var row = UiFactory.Image(card, nameof(GameManager.recruitTip), Color.Hex(0x000000, 70)).At(0.5f, 0f, 0, 226, 540, 52);
         row.roundness = 0.3f;
         var text = UiFactory.Label(row.transform, nameof(GameManager.recruitTipText), GameManager.RecruitTipText, 17, TextAnchor.MiddleLeft).At(0f, 0.5f, 178, 0, 336, 48);
-        text.wrap = true;
+        text.wrap = false;
         text.color = Palette.Accent;
         var button = UiFactory.Button(row.transform, nameof(GameManager._RecruitButton), "Play Recruit", manager._RecruitButton, Palette.Button, 18).At(1f, 0.5f, -88, 0, 160, 40);
         manager.recruitTip = row.gameObject;
