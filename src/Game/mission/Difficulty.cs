@@ -15,8 +15,6 @@ public static class Difficulty
     public const int Regular = 1;
     public const int Veteran = 2;
 
-    public static readonly string[] Names = ["Recruit", "Regular", "Veteran"];
-
     /// <summary>The saved choice; a value outside 0-2 (a store edited by hand) is logged and played as Regular.</summary>
     public static int Saved
     {

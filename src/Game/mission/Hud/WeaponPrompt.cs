@@ -21,9 +21,10 @@ public sealed class WeaponPrompt : Component
     public Text? prompt;
     public Text? pickupPrompt;
 
-    private string? _reloadKey;
+    // Compared as bindings: a key's name is made only when the binding changes.
+    private InputBinding? _reloadBinding;
     private string _reloadText = "";
-    private string? _useKey;
+    private InputBinding? _useBinding;
     private WeaponPickup? _offered;
 
     protected override void LateUpdate()
@@ -50,11 +51,11 @@ public sealed class WeaponPrompt : Component
 
     private string ReloadText()
     {
-        var key = gameObject.World.Input.bindings.Label(InputAction.Reload);
-        if (key != _reloadKey)
+        var binding = gameObject.World.Input.bindings.Get(InputAction.Reload);
+        if (binding != _reloadBinding)
         {
-            _reloadKey = key;
-            _reloadText = "RELOAD  [" + key + "]";
+            _reloadBinding = binding;
+            _reloadText = "RELOAD  [" + binding.Label + "]";
         }
         return _reloadText;
     }
@@ -63,12 +64,12 @@ public sealed class WeaponPrompt : Component
     {
         if (pickupPrompt == null) return;
         var pickup = player is { IsDead: false } ? PickupRegistry.InReach(player.transform.position) : null;
-        var key = gameObject.World.Input.bindings.Label(InputAction.Use);
-        if (pickup != _offered || key != _useKey)
+        var binding = gameObject.World.Input.bindings.Get(InputAction.Use);
+        if (pickup != _offered || binding != _useBinding)
         {
             _offered = pickup;
-            _useKey = key;
-            if (pickup != null) pickupPrompt.text = "[" + key + "]  Pick up " + pickup.weaponName;
+            _useBinding = binding;
+            if (pickup != null) pickupPrompt.text = "[" + binding.Label + "]  Pick up " + pickup.weaponName;
         }
         var showing = pickup != null;
         if (pickupPrompt.gameObject.activeSelf != showing) pickupPrompt.gameObject.SetActive(showing);
