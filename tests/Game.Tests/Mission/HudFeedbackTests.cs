@@ -24,7 +24,12 @@ public class HudFeedbackTests
 
     private static GameObject Hud(string name) => GameManager.Instance!.gamePlayPanel!.FindChild(name) ?? throw new InvalidOperationException("no " + name);
 
-    private static bool Showing(GameHost game, string name) => Hud(name).activeInHierarchy;
+    // Labels that come and go are hidden by their alpha; other elements by being hidden.
+    private static bool Showing(GameHost game, string name)
+    {
+        var element = Hud(name);
+        return element.activeInHierarchy && (element.GetComponent<Text>() is not { } label || HudText.IsShown(label));
+    }
 
     private static string Label(string name) => Hud(name).GetComponent<Text>()!.text;
 
@@ -176,18 +181,18 @@ public class HudFeedbackTests
     public void The_red_edge_is_clear_at_full_health_and_deepens_as_health_falls()
     {
         var (game, player) = Enter();
-        var edge = Hud(HudNames.Vignette + "/Edge0").GetComponent<Image>()!;
+        var edge = Hud(HudNames.Vignette + "/Edge").GetComponent<Image>()!;
         game.Frames(1);
-        Assert.Equal(0, edge.outlineColor.A);
+        Assert.Equal(0, edge.color.A);
 
         player.hitPoints = 60;
         game.Frames(1);
-        var hurt = edge.outlineColor.A;
+        var hurt = edge.color.A;
         player.hitPoints = 35;
         game.Frames(1);
 
         Assert.True(hurt > 0);
-        Assert.True(edge.outlineColor.A > hurt);
+        Assert.True(edge.color.A > hurt);
     }
 
     private static Collider Part(EnemyAI enemy, string name)

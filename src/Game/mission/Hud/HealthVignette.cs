@@ -10,13 +10,16 @@ namespace Game.Mission.Hud;
 public sealed class HealthVignette : Component
 {
     public const float LowHealth = 30f;
-    private const byte LayerAlpha = 11;
+
+    /// <summary>The renderer's sprite of a colour at the edges fading to nothing inward.</summary>
+    public const string EdgeSprite = "edge-glow";
+    private const byte EdgeAlpha = 200;
 
     public FPSPlayer? player;
     public HealthKits? kits;
 
-    /// <summary>Outlines round the screen edge, thinnest first; where they overlap the red is deepest.</summary>
-    public Image[] layers = [];
+    /// <summary>The full-window edge, drawn with <see cref="EdgeSprite"/>.</summary>
+    public Image? edge;
     public Image? healWash;
 
     protected override void LateUpdate()
@@ -25,8 +28,7 @@ public sealed class HealthVignette : Component
         var strength = Strength(player.hitPoints, player.maximumHitPoints);
         if (!player.IsDead && player.hitPoints < LowHealth)
             strength *= 0.8f + 0.2f * MathF.Sin(Time.unscaledTime * 6f);
-        var alpha = (byte)(LayerAlpha * strength);
-        for (var i = 0; i < layers.Length; i++) layers[i].outlineColor = layers[i].outlineColor.WithAlpha(alpha);
+        if (edge != null) edge.color = edge.color.WithAlpha((byte)(EdgeAlpha * strength));
         if (healWash != null && kits != null) healWash.color = healWash.color.WithAlpha((byte)(60 * Math.Clamp(kits.healFlash, 0f, 1f)));
     }
 

@@ -92,8 +92,6 @@ public sealed class HitMarkerView : Component
         if (counted > _headShots) _calledAt = Time.unscaledTime;
         _headShots = counted;
         var age = Time.unscaledTime - _calledAt;
-        var showing = age < CalloutSeconds;
-        if (callout.gameObject.activeSelf != showing) callout.gameObject.SetActive(showing);
-        if (showing) callout.color = callout.color.WithAlpha((byte)(255 * Math.Clamp((CalloutSeconds - age) / 0.4f, 0f, 1f)));
+        HudText.Show(callout, age < CalloutSeconds ? (byte)(255 * Math.Clamp((CalloutSeconds - age) / 0.4f, 0f, 1f)) : (byte)0);
     }
 }

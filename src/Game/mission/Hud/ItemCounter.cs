@@ -50,11 +50,13 @@ public sealed class ItemCounter : Component
         Latest(kits?.emptyPressedAt, NoHealthKits, ref at, ref text);
         Latest(kits?.unhurtPressedAt, HealthFull, ref at, ref text);
         var age = Time.unscaledTime - at;
-        var showing = age < NoticeSeconds;
-        if (notice.gameObject.activeSelf != showing) notice.gameObject.SetActive(showing);
-        if (!showing) return;
+        if (!(age < NoticeSeconds))
+        {
+            HudText.Show(notice, 0);
+            return;
+        }
         if (!ReferenceEquals(notice.text, text)) notice.text = text;
-        notice.color = notice.color.WithAlpha((byte)(255 * Math.Clamp((NoticeSeconds - age) / 0.4f, 0f, 1f)));
+        HudText.Show(notice, (byte)(255 * Math.Clamp((NoticeSeconds - age) / 0.4f, 0f, 1f)));
     }
 
     private static void Latest(float? pressedAt, string text, ref float at, ref string shown)

@@ -71,16 +71,17 @@ public sealed class WeaponPrompt : Component
             _useBinding = binding;
             if (pickup != null) pickupPrompt.text = "[" + binding.Label + "]  Pick up " + pickup.weaponName;
         }
-        var showing = pickup != null;
-        if (pickupPrompt.gameObject.activeSelf != showing) pickupPrompt.gameObject.SetActive(showing);
+        HudText.Show(pickupPrompt, pickup != null ? (byte)255 : (byte)0);
     }
 
     private static void Set(Text label, string? text, Color color)
     {
-        var showing = text != null;
-        if (label.gameObject.activeSelf != showing) label.gameObject.SetActive(showing);
-        if (!showing) return;
-        if (!ReferenceEquals(label.text, text)) label.text = text!;
+        if (text == null)
+        {
+            HudText.Show(label, 0);
+            return;
+        }
+        if (!ReferenceEquals(label.text, text)) label.text = text;
         label.color = color;
     }
 }

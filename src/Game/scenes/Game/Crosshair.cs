@@ -38,13 +38,13 @@ public static class Crosshair
         return marker;
     }
 
-    /// <summary>The "HEADSHOT" call above the crosshair, hidden until one is counted.</summary>
+    /// <summary>The "HEADSHOT" call above the crosshair, shown when one is counted.</summary>
     public static Text Callout(Transform parent)
     {
         var callout = UiFactory.Label(parent, HudNames.HeadshotCallout, HitMarkerView.HeadshotText, 30).At(0.5f, 0.5f, 0, -86, 300, 40);
-        callout.color = Palette.Accent;
+        callout.color = Palette.Accent.WithAlpha(0);
         callout.shadow = true;
-        callout.gameObject.SetActive(false);
+        callout.raycastTarget = false;
         return callout;
     }
 

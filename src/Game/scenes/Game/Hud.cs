@@ -97,13 +97,15 @@ public static class Hud
     // The reload and pickup prompts under the crosshair.
     private static void Prompts(Transform parent, GameObject canvas, FPSPlayer player)
     {
-        var prompt = UiFactory.Label(parent, HudNames.WeaponPrompt, "", 22).At(0.5f, 0.5f, 0, 64, 400, 30);
+        // Hidden by alpha, holding texts as long as any they will show.
+        var prompt = UiFactory.Label(parent, HudNames.WeaponPrompt, WeaponPrompt.Reloading, 22).At(0.5f, 0.5f, 0, 64, 400, 30);
         prompt.shadow = true;
-        prompt.gameObject.SetActive(false);
-        var pickup = UiFactory.Label(parent, HudNames.PickupPrompt, "", 22).At(0.5f, 0.5f, 0, 100, 500, 30);
+        prompt.color = Palette.Text.WithAlpha(0);
+        prompt.raycastTarget = false;
+        var pickup = UiFactory.Label(parent, HudNames.PickupPrompt, "[E]  Pick up DragonOv", 22).At(0.5f, 0.5f, 0, 100, 500, 30);
         pickup.shadow = true;
-        pickup.color = Palette.Text;
-        pickup.gameObject.SetActive(false);
+        pickup.color = Palette.Text.WithAlpha(0);
+        pickup.raycastTarget = false;
         var prompts = canvas.AddComponent<WeaponPrompt>();
         prompts.player = player;
         prompts.weapons = player.weapons;

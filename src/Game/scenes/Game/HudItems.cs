@@ -14,10 +14,10 @@ public static class HudItems
         var plate = HudKit.PlateAt(parent, "Items", 0f, 1f, 154, -160, 268, 72).transform;
         var grenades = Item(plate, HudNames.GrenadeCount, "icon-grenade", input.bindings.Label(InputAction.Grenade), 0);
         var kits = Item(plate, HudNames.HealthKitCount, "icon-health", input.bindings.Label(InputAction.HealthKit), 134);
-        var notice = UiFactory.Label(parent, HudNames.ItemNotice, "", 22).At(0.5f, 0.5f, 0, 150, 600, 32);
+        var notice = UiFactory.Label(parent, HudNames.ItemNotice, ItemCounter.HealthFull, 22).At(0.5f, 0.5f, 0, 150, 600, 32);
         notice.shadow = true;
-        notice.color = Palette.Text;
-        notice.gameObject.SetActive(false);
+        notice.color = Palette.Text.WithAlpha(0);
+        notice.raycastTarget = false;
 
         var counter = plate.gameObject.AddComponent<ItemCounter>();
         counter.grenades = player.grenades;

@@ -8,29 +8,20 @@ namespace Game.Scenes.Game;
 /// <summary>What lies over the whole view beneath the HUD: the low-health edge, the heal wash, and the scope.</summary>
 public static class HudOverlays
 {
-    public const int VignetteLayers = 24;
     public const float LensDiameter = 560;
     private const float MaskSize = 4000;
     private static readonly Color Black = Color.Hex(0x000000);
     private static readonly Color Reticle = Color.Hex(0x05070a, 235);
 
-    /// <summary>Outlines round the screen edge, each wider than the last, so the red deepens towards the edge.</summary>
+    /// <summary>The red edge (the renderer's "edge-glow" sprite: the colour at the edges fading inward) and the heal wash.</summary>
     public static void Vignette(Transform parent, FPSPlayer player)
     {
         var group = UiFactory.Group(parent, HudNames.Vignette);
-        var layers = new Image[VignetteLayers];
-        for (var i = 0; i < layers.Length; i++)
-        {
-            var layer = Overlay(group.transform, "Edge" + i, HudKit.Health.WithAlpha(0));
-            layer.roundness = 0.6f;
-            layer.outline = 8 * (i + 1);
-            layer.outlineColor = HudKit.Health.WithAlpha(0);
-            layers[i] = layer;
-        }
         var vignette = group.AddComponent<HealthVignette>();
         vignette.player = player;
         vignette.kits = player.GetComponent<HealthKits>();
-        vignette.layers = layers;
+        vignette.edge = Overlay(group.transform, "Edge", HudKit.Health.WithAlpha(0));
+        vignette.edge.sprite = HealthVignette.EdgeSprite;
         vignette.healWash = Overlay(group.transform, "HealWash", Color.Hex(0x4caf6a, 0));
     }
 
