@@ -5,8 +5,8 @@ namespace Game.Mission.Hud;
 
 /// <summary>
 /// The prompts under the crosshair: reload (with its bound key) when the magazine runs low or has
-/// run dry, out of ammunition, and picking up a dropped weapon within reach. Texts are made only
-/// when what they say changes.
+/// run dry, out of ammunition, and picking up a dropped weapon within reach. Every text is made
+/// beforehand and again only when a binding changes, so a prompt in a fight allocates nothing.
 /// </summary>
 public sealed class WeaponPrompt : Component
 {
@@ -25,7 +25,14 @@ public sealed class WeaponPrompt : Component
     private InputBinding? _reloadBinding;
     private string _reloadText = "";
     private InputBinding? _useBinding;
+    private readonly Dictionary<string, string> _pickupTexts = new();
     private WeaponPickup? _offered;
+
+    protected override void Start()
+    {
+        ReloadText();
+        PickupText("");
+    }
 
     protected override void LateUpdate()
     {
@@ -64,15 +71,27 @@ public sealed class WeaponPrompt : Component
     {
         if (pickupPrompt == null) return;
         var pickup = player is { IsDead: false } ? PickupRegistry.InReach(player.transform.position) : null;
-        var binding = gameObject.World.Input.bindings.Get(InputAction.Use);
-        if (pickup != _offered || binding != _useBinding)
-        {
-            _offered = pickup;
-            _useBinding = binding;
-            if (pickup != null) pickupPrompt.text = "[" + binding.Label + "]  Pick up " + pickup.weaponName;
-        }
+        if (pickup != null && (pickup != _offered || gameObject.World.Input.bindings.Get(InputAction.Use) != _useBinding))
+            pickupPrompt.text = PickupText(pickup.weaponName);
+        _offered = pickup;
         HudText.Show(pickupPrompt, pickup != null ? (byte)255 : (byte)0);
     }
+
+    // The offers for every weapon of the roster, made again when the use key is bound anew.
+    private string PickupText(string weaponName)
+    {
+        var binding = gameObject.World.Input.bindings.Get(InputAction.Use);
+        if (binding != _useBinding)
+        {
+            _useBinding = binding;
+            _pickupTexts.Clear();
+            foreach (var stats in WeaponRoster.All) _pickupTexts[stats.Name] = Offer(binding, stats.Name);
+        }
+        if (!_pickupTexts.TryGetValue(weaponName, out var text)) _pickupTexts[weaponName] = text = Offer(binding, weaponName);
+        return text;
+    }
+
+    private static string Offer(InputBinding binding, string weaponName) => "[" + binding.Label + "]  Pick up " + weaponName;
 
     private static void Set(Text label, string? text, Color color)
     {
