@@ -27,6 +27,9 @@ public sealed class HealthKits : Component
     public float emptyPressedAt = float.NegativeInfinity;
     public float unhurtPressedAt = float.NegativeInfinity;
 
+    /// <summary>Unscaled time of the last heal.</summary>
+    public float healedAt = float.NegativeInfinity;
+
     public int Count => stock?.Count ?? Math.Max(0, kitCount);
 
     protected override void Awake()
@@ -58,6 +61,7 @@ public sealed class HealthKits : Component
         }
         player.hitPoints = MathF.Min(player.maximumHitPoints, player.hitPoints + healAmount);
         healFlash = 1f;
+        healedAt = Time.unscaledTime;
         player.effects?.PlayOneShot(healSound);
         return true;
     }

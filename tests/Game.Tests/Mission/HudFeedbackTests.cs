@@ -152,6 +152,7 @@ public class HudFeedbackTests
         player.hitPoints = 20;
         game.Driver.Key(Key.H);
         Assert.Equal("5", Label(HudNames.HealthKitCount));
+        Assert.Equal("Health kit: +50 health", Label(HudNames.ItemNotice));
         game.Advance(ItemCounter.NoticeSeconds + 0.1f);
         Assert.False(Showing(game, HudNames.ItemNotice));
     }

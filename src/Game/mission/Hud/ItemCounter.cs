@@ -5,7 +5,8 @@ namespace Game.Mission.Hud;
 
 /// <summary>
 /// Shows the grenades and health kits owned, each label rewritten only when its figure changes, and
-/// for a moment after a press that did nothing, a line saying why (none left, or health already full).
+/// for a moment after a press, a line saying what it did: the health a kit gave, or why nothing
+/// happened (none left, or health already full).
 /// </summary>
 public sealed class ItemCounter : Component
 {
@@ -15,6 +16,8 @@ public sealed class ItemCounter : Component
     public const string HealthFull = "Health is already full";
 
     private static readonly Color Empty = Color.Hex(0xd9473f);
+    private static readonly Color Plain = Color.Hex(0xf2f4f7);
+    private static readonly Color Healed = Color.Hex(0x7ddc8f);
 
     public GrenadeThrower? grenades;
     public HealthKits? kits;
@@ -24,6 +27,12 @@ public sealed class ItemCounter : Component
 
     private int _grenades = -1;
     private int _kits = -1;
+    private string _healedText = "";
+
+    protected override void Start()
+    {
+        if (kits != null) _healedText = "Health kit: +" + NumberText.Of((int)kits.healAmount) + " health";
+    }
 
     protected override void LateUpdate()
     {
@@ -49,13 +58,18 @@ public sealed class ItemCounter : Component
         Latest(grenades?.emptyPressedAt, NoGrenades, ref at, ref text);
         Latest(kits?.emptyPressedAt, NoHealthKits, ref at, ref text);
         Latest(kits?.unhurtPressedAt, HealthFull, ref at, ref text);
+        Latest(kits?.healedAt, _healedText, ref at, ref text);
         var age = Time.unscaledTime - at;
         if (!(age < NoticeSeconds))
         {
             HudText.Show(notice, 0);
             return;
         }
-        if (!ReferenceEquals(notice.text, text)) notice.text = text;
+        if (!ReferenceEquals(notice.text, text))
+        {
+            notice.text = text;
+            notice.color = ReferenceEquals(text, _healedText) ? Healed : Plain;
+        }
         HudText.Show(notice, (byte)(255 * Math.Clamp((NoticeSeconds - age) / 0.4f, 0f, 1f)));
     }
 
