@@ -12,8 +12,6 @@ public sealed class SavedStock(string key) : IItemStock
 {
     private bool _warned;
 
-    public string Key => key;
-
     public int Count
     {
         get

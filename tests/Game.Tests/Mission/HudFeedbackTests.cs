@@ -28,7 +28,7 @@ public class HudFeedbackTests
     private static bool Showing(GameHost game, string name)
     {
         var element = Hud(name);
-        return element.activeInHierarchy && (element.GetComponent<Text>() is not { } label || HudText.IsShown(label));
+        return element.activeInHierarchy && (element.GetComponent<Text>() is not { } label || label.color.A > 0);
     }
 
     private static string Label(string name) => Hud(name).GetComponent<Text>()!.text;

@@ -8,8 +8,6 @@ namespace Game.Mission.Hud;
 /// </summary>
 public static class HudText
 {
-    public static bool IsShown(Text label) => label.color.A > 0;
-
     /// <summary>Shows the label at <paramref name="alpha"/> (0 hides it), keeping its colour.</summary>
     public static void Show(Text label, byte alpha) => label.color = label.color.WithAlpha(alpha);
 }
