@@ -40,12 +40,12 @@ public sealed class FontCoverageTests
     }
 
     [Fact]
-    public void Metrics_come_in_lines_with_ideographs_one_em_wide()
+    public void Metrics_come_in_ems_with_ideographs_one_em_wide()
     {
         var metrics = FontFileMetrics.Read(File.ReadAllBytes(Path.Combine(Fonts, "ui.otf")))!;
         Assert.InRange(metrics.LinePerEm, 1.0f, 2.0f);
         Assert.True(metrics.TryAdvance('个', out var ideograph));
-        Assert.Equal(1f, ideograph * metrics.LinePerEm, 3);
+        Assert.Equal(1f, ideograph, 3);
         Assert.True(metrics.TryAdvance('i', out var narrow));
         Assert.True(metrics.TryAdvance('W', out var wide));
         Assert.True(0 < narrow && narrow < wide && wide < ideograph);
