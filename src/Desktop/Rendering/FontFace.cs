@@ -18,6 +18,7 @@ internal sealed class FontFace : IDisposable
     private readonly List<int>[] _pending;
     private readonly List<int> _boxes = [];
     private AtlasGlyph? _box;
+    private int _rowsWanted;
 
     public FontFace(FontChain chain, int linePixels)
     {
@@ -36,7 +37,7 @@ internal sealed class FontFace : IDisposable
 
     public int GlyphCount => _glyphs.Count;
 
-    /// <summary>Bytes of the atlas pages, in memory and on the graphics card.</summary>
+    /// <summary>Bytes of the atlas pages on the graphics card.</summary>
     public long Bytes
     {
         get
@@ -70,7 +71,6 @@ internal sealed class FontFace : IDisposable
         }
         foreach (var cp in _boxes) _glyphs[cp] = Box();
         _boxes.Clear();
-        foreach (var page in _pages) page.Upload();
     }
 
     /// <summary>Draws one character with its pen at the top left of the line; <paramref name="size"/> is the line height in pixels.</summary>
@@ -106,11 +106,20 @@ internal sealed class FontFace : IDisposable
         if (glyphs == null) return;
         try
         {
+            // A new page is made tall enough for this batch (with room for more), not just for one glyph.
+            var area = 0L;
+            for (var i = 0; i < wanted.Length; i++) area += (long)(glyphs[i].Image.Width + 1) * (glyphs[i].Image.Height + 1);
+            _rowsWanted = (int)Math.Min(_pageWidth, area * 5 / 4 / _pageWidth + 2 * LinePixels);
             for (var i = 0; i < wanted.Length; i++)
             {
                 var info = glyphs[i];
                 var image = info.Image;
                 if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+                {
+                    _glyphs[wanted[i]] = default;
+                    continue;
+                }
+                if (!AtlasPage.Fits(_pageWidth, image.Width, image.Height))
                 {
                     _glyphs[wanted[i]] = default;
                     continue;
@@ -133,11 +142,7 @@ internal sealed class FontFace : IDisposable
         var stroke = Math.Max(1, (int)MathF.Round(_em / 14));
         int width = Math.Max(3 * stroke, (int)MathF.Round(_em * 0.42f)), height = Math.Max(3 * stroke, (int)MathF.Round(_em * 0.7f));
         var (page, x, y) = Place(width, height);
-        var target = _pages[page];
-        target.Fill(x, y, width, stroke);
-        target.Fill(x, y + height - stroke, width, stroke);
-        target.Fill(x, y, stroke, height);
-        target.Fill(x + width - stroke, y, stroke, height);
+        _pages[page].Frame(x, y, width, height, stroke);
         var glyph = new AtlasGlyph(page, x, y, width, height, (FontChain.BoxAdvance - 0.42f) / 2 * _em, _em * _chain.AscentPerEm - height);
         _box = glyph;
         return glyph;
@@ -146,7 +151,10 @@ internal sealed class FontFace : IDisposable
     private (int Page, int X, int Y) Place(int width, int height)
     {
         if (_pages.Count > 0 && _pages[^1].TryPlace(width, height, out var x, out var y)) return (_pages.Count - 1, x, y);
-        _pages.Add(new AtlasPage(_pageWidth));
+        // Each new page is twice as tall as the last, so a few glyphs cost little and many need few pages.
+        var rows = Math.Max(_pages.Count == 0 ? 2 * LinePixels : 2 * _pages[^1].Height, _rowsWanted);
+        _rowsWanted = 0;
+        _pages.Add(new AtlasPage(_pageWidth, Math.Max(rows, height + 2)));
         _pages[^1].TryPlace(width, height, out x, out y);
         return (_pages.Count - 1, x, y);
     }

@@ -50,6 +50,28 @@ internal sealed class FontSet : IDisposable
         }
     }
 
+    /// <summary>How many atlases were made so far.</summary>
+    public int AtlasCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < AtlasSizes.Length; i++) count += (_regular[i] != null ? 1 : 0) + (_bold[i] != null ? 1 : 0);
+            return count;
+        }
+    }
+
+    /// <summary>How many of the fonts for typed scripts were read so far.</summary>
+    public int FallbacksRead
+    {
+        get
+        {
+            var count = 0;
+            foreach (var file in _fallbacks) count += file.IsLoaded ? 1 : 0;
+            return count;
+        }
+    }
+
     public FontChain Chain(bool bold) => bold ? Bold : Regular;
 
     /// <summary>The face to draw a line <paramref name="linePixels"/> tall.</summary>

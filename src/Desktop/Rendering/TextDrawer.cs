@@ -19,9 +19,11 @@ internal sealed class TextDrawer(FontSet fonts)
     public void Draw(Text text, UiRect rect, float scale, RlColor color, bool caret, float time)
     {
         if (text.text.Length == 0 && !caret) return;
-        var layout = Layout(text, rect, scale, typing: caret);
+        var layout = Layout(text, rect, scale, caret, out var fresh);
         if (layout == null) return;
         var face = fonts.Face(layout.LineHeight, Bold(text));
+        // Rasterise a new text's characters now, one call per font, rather than one by one while drawing.
+        if (fresh) face.Ensure(layout.Codepoints);
         var top = Top(text.alignment, rect, layout.Height);
         // While typing, a line wider than the box shows its end.
         var scroll = caret ? MathF.Max(0, layout.Width + 3 * scale - rect.Width) : 0;
@@ -42,8 +44,9 @@ internal sealed class TextDrawer(FontSet fonts)
     /// The lines <paramref name="text"/> shows in <paramref name="rect"/>, as drawn (null when too
     /// small to draw); <paramref name="typing"/> lays the whole text out for scrolling.
     /// </summary>
-    public TextLayout? Layout(Text text, UiRect rect, float scale, bool typing = false)
+    public TextLayout? Layout(Text text, UiRect rect, float scale, bool typing, out bool fresh)
     {
+        fresh = false;
         var line = text.fontSize * scale * fonts.LinePerEm;
         if (!(line >= 1)) return null;
         var chain = fonts.Chain(Bold(text));
@@ -53,12 +56,9 @@ internal sealed class TextDrawer(FontSet fonts)
             layout = new TextLayout();
             _layouts.Add(text, layout);
         }
-        if (!layout.IsFor(text.text, line, rect.Width, rect.Height, flow, chain))
-        {
-            layout.Build(text.text, line, rect.Width, rect.Height, flow, chain);
-            // Rasterise the new characters now, one call per font, rather than one by one while drawing.
-            fonts.Face(layout.LineHeight, Bold(text)).Ensure(layout.Codepoints);
-        }
+        if (layout.IsFor(text.text, line, rect.Width, rect.Height, flow, chain)) return layout;
+        layout.Build(text.text, line, rect.Width, rect.Height, flow, chain);
+        fresh = true;
         return layout;
     }
 

@@ -86,7 +86,7 @@ internal sealed class TextLayout
         LineHeight = size;
         Clipped = false;
         var limit = flow.Wrap ? width : float.PositiveInfinity;
-        var clipWidth = flow.Clip && width > 0 ? width : float.PositiveInfinity;
+        var clipWidth = flow.Clip ? MathF.Max(width, 0) : float.PositiveInfinity;
         var maxLines = flow.Clip ? Math.Max(1, (int)(height / size + LineSlack)) : int.MaxValue;
         int lineStart = 0, breakAt = -1, previous = 0;
         float x = 0, ink = 0, inkAtBreak = 0;
@@ -115,15 +115,11 @@ internal sealed class TextLayout
                 inkAtBreak = ink;
             }
             var advance = metrics.Advance(cp, size);
-            while (!space && GlyphCount > lineStart && x + advance > limit)
+            // The last line the box holds is not wrapped but filled, and cut below.
+            while (!space && GlyphCount > lineStart && x + advance > limit && LineCount + 1 < maxLines)
             {
                 var atBreak = breakAt > lineStart;
                 var cut = atBreak ? breakAt : GlyphCount;
-                if (LineCount + 1 == maxLines)
-                {
-                    EndLine(lineStart, cut, atBreak ? inkAtBreak : ink, true, clipWidth, metrics);
-                    return;
-                }
                 EndLine(lineStart, cut, atBreak ? inkAtBreak : ink, false, clipWidth, metrics);
                 // Glyphs after the break open the next line; none of them is a trailing space.
                 var shift = cut < GlyphCount ? _x[cut] : x;

@@ -65,7 +65,8 @@ public sealed class TextLayoutTests
 
     [Theory]
     [InlineData("hello world again", 11, 1, true, "hello worl…")]
-    [InlineData("one two three four", 8, 2, true, "one two |three…")]
+    [InlineData("one two three four", 8, 2, true, "one two |three f…")]
+    [InlineData("邮箱:support@example.com", 12, 1, true, "邮箱:suppor…")]
     [InlineData("abcdefghij", 5, 1, false, "abcd…")]
     [InlineData("abcdefgh\nxy", 5, 2, false, "abcd…|xy")]
     [InlineData("ab cdefgh", 5, 1, false, "ab c…")]
