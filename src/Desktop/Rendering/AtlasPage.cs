@@ -4,7 +4,7 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// One texture of glyphs, filled in shelves; each glyph goes to the graphics card as it is placed,
-/// so no copy stays in memory. A full page is followed by a new one twice as tall, up to square.
+/// so no copy stays in memory. A full page is followed by a new one.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {

@@ -151,8 +151,8 @@ internal sealed class FontFace : IDisposable
     private (int Page, int X, int Y) Place(int width, int height)
     {
         if (_pages.Count > 0 && _pages[^1].TryPlace(width, height, out var x, out var y)) return (_pages.Count - 1, x, y);
-        // Each new page is twice as tall as the last, so a few glyphs cost little and many need few pages.
-        var rows = Math.Max(_pages.Count == 0 ? 2 * LinePixels : 2 * _pages[^1].Height, _rowsWanted);
+        // A page holds the batch that opened it with room to spare, and at least a few lines more.
+        var rows = Math.Max(_pages.Count == 0 ? 2 * LinePixels : 4 * LinePixels, _rowsWanted);
         _rowsWanted = 0;
         _pages.Add(new AtlasPage(_pageWidth, Math.Max(rows, height + 2)));
         _pages[^1].TryPlace(width, height, out x, out y);
