@@ -16,7 +16,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
 
     public int Run()
     {
-        using var log = LogSetup.Start(stdout);
+        using var log = LogSetup.Start(stdout, stderr);
         Log.Write($"{HelpText.VersionLine} starting; data folder {dataDir}");
         SqlitePrefs prefs;
         try
@@ -106,7 +106,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         catch (ScriptException e)
         {
             Log.Error(e.Message);
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine(ControlEscape.Escape(e.Message));
             return ExitCodes.ScriptFailed;
         }
         catch (GameStoppedException e)

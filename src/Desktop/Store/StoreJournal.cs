@@ -13,8 +13,6 @@ public sealed class StoreJournal
 {
     public const string FileName = "store-journal.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     private readonly string _path;
     private readonly JournalFile _file;
 
@@ -43,7 +41,7 @@ public sealed class StoreJournal
         string problem;
         try
         {
-            var file = JsonSerializer.Deserialize<JournalFile>(File.ReadAllText(path), Json);
+            var file = JsonSerializer.Deserialize(File.ReadAllText(path), JournalJson.Default.JournalFile);
             if (file is { Series.Length: > 0, NextTransaction: > 0, Open: not null } && file.Open.TrueForAll(Valid)) return new StoreJournal(path, file);
             problem = "it does not hold a store journal";
         }
@@ -101,7 +99,7 @@ public sealed class StoreJournal
         var temp = _path + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            JsonSerializer.Serialize(stream, _file, Json);
+            JsonSerializer.Serialize(stream, _file, JournalJson.Default.JournalFile);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, _path, overwrite: true);
