@@ -8,7 +8,7 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
-    private const int Gap = 1;
+    private const int Gap = 2;
 
     private int _x = Gap, _y = Gap, _shelf;
     private byte[] _scratch = [];

@@ -60,6 +60,7 @@ public sealed class FontCoverageTests
     [InlineData("Łukasz Nguyễn Ελένη Ґанна")]
     [InlineData("さくら サクラ 桜 김민준 ㅋㅋ")]
     [InlineData("Ｆｕｌｌ　ｗｉｄｔｈ，「括弧」")]
+    [InlineData("❤️\u200d🔥 Ace 👍🏽")] // joiner and variation selector take no room; the skin tone draws after the hand
     public void Names_players_type_draw_from_the_shipped_fonts(string name)
     {
         var chain = new FontSet(Fonts).Regular;
