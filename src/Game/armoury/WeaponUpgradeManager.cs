@@ -159,8 +159,12 @@ public sealed class WeaponUpgradeManager : Component
         }
         MusicController.Instance?.PlayPowerUpSound();
         StartCoroutine(ShowBurstParticle());
-        Prefs.SetInt(levelKey, Prefs.GetInt(levelKey) + 1);
-        Prefs.SetInt(balance, Prefs.GetInt(balance) - price.Amount);
+        // One group: a level is never raised without its price taken.
+        Prefs.Group(() =>
+        {
+            Balances.Add(levelKey, 1);
+            Balances.Add(balance, -price.Amount);
+        });
         MainMenuManager.Instance?.UpdateText();
     }
 
