@@ -70,6 +70,7 @@ public sealed class MainMenuTextTests
         Log.Book = new LogBook();
         var prefs = new MemoryPrefs();
         FirstRunSetup.Apply(prefs);
+        prefs.SetInt(ProgressKeys.GIFTPENDING, 0);
         more?.Invoke(prefs);
         var world = GameSetup.CreateWorld(prefs, new NoHost(), new FixedClock());
         world.Ui.SetScreenSize(width, height);
