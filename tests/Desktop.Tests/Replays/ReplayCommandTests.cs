@@ -22,8 +22,15 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal(ExitCodes.Ok, Run("--headless", "--level", "1", "--bot", "--quit-at-end", "--seed", "3"));
         var file = Assert.Single(Directory.GetFiles(_data.File(ReplayFolder.FolderName), "*" + ReplayFolder.Extension));
 
+        Assert.Equal(ExitCodes.Ok, Run("--dump-progress"));
+        var saved = _out.ToString();
+        var store = File.ReadAllBytes(_data.File("progress.db"));
         Assert.Equal(ExitCodes.Ok, Run("--replay", file, "--headless"));
         Assert.Contains("same end as recorded", _out.ToString());
+        Assert.Matches(@"replayed: complete .* paid [1-9]\d* cash", _out.ToString());
+        Assert.Equal(store, File.ReadAllBytes(_data.File("progress.db")));
+        Assert.Equal(ExitCodes.Ok, Run("--dump-progress"));
+        Assert.Equal(saved, _out.ToString());
 
         var changed = _data.File("changed.replay");
         File.WriteAllBytes(changed, WithEnd(File.ReadAllBytes(file), end => end with { Kills = end.Kills + 1 }));
