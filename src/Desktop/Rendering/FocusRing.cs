@@ -20,7 +20,10 @@ internal static class FocusRing
         // While mouse look holds the cursor no control takes keys, so none shows a ring.
         if (focused == null || world.Input.cursorLocked || !focused.isActiveAndEnabled || !ui.Reaches(focused)) return;
         var rt = focused.rectTransform;
-        var rect = rt.rect;
+        // Around where the control is drawn, which a moving parent may have shifted from its layout.
+        var laidOut = rt.rect;
+        var shift = rt.drawnCenter - laidOut.Center;
+        var rect = laidOut with { X = laidOut.X + shift.X, Y = laidOut.Y + shift.Y };
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var scale = rt.scale;
         var roundness = focused.targetGraphic?.roundness ?? focused.gameObject.GetComponent<Engine.Image>()?.roundness ?? 0;
