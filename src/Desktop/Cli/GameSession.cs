@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using Desktop.Host;
 using Desktop.Platform;
 using Desktop.Rendering;
@@ -67,6 +68,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
             world.Renderer = window.Renderer;
             world.Audio.Output = window.Audio;
         }
+        using var recording = AudioRecording.Start(options.RecordAudio, world, window?.Audio);
         IFrameSource frames = window == null ? new HeadlessFrames(world) : new WindowFrames(world, window);
         using var stop = StopSignal.Install();
         var loop = new GameLoop(world, frames, options.Frames, stop);

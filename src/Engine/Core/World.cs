@@ -75,7 +75,7 @@ public sealed class World
         {
             Log.Error($"Render failed: {e.GetType().Name}: {e.Message}");
         }
-        Audio.Flush();
+        Audio.Flush(this);
         Destroyer.Flush();
         Input.EndFrame();
     }
