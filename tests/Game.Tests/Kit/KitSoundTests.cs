@@ -28,6 +28,36 @@ public class KitSoundTests
         for (var i = 1; i < steps.Count; i++) Assert.NotEqual(steps[i - 1], steps[i]);
     }
 
+    [Fact]
+    public void An_enemy_on_the_move_is_heard_stepping_where_it_walks()
+    {
+        var range = new EnemyRange();
+        var enemy = range.Enemy(30, 18);
+        range.Seconds(0.5f);
+        // Walked by hand, so the test hears steps whatever the enemy would choose to do.
+        enemy.ai.enabled = false;
+        var agent = enemy.root.GetComponent<NavMeshAgent>()!;
+        agent.isStopped = false;
+        agent.SetDestination(new Vector3(30, 0, -10));
+        range.Seconds(0.5f);
+        var history = range.World.Audio.History;
+        var before = history.Count(n => n.StartsWith("Footstep-", StringComparison.Ordinal));
+
+        var placed = 0;
+        for (var f = 0; f < 240; f++)
+        {
+            range.Frames(1);
+            var pool = range.World.Audio.Voices;
+            for (var i = 0; i < pool.Capacity; i++)
+                if (pool[i].Active && pool[i].Age < EnemyRange.Frame * 1.5f && pool[i].Clip!.name.StartsWith("Footstep-", StringComparison.Ordinal) && pool[i].Placed
+                    && Vector3.Distance(pool[i].Position, enemy.root.transform.position) < 1f) placed++;
+        }
+
+        Assert.True(enemy.root.transform.position.Z < 12f, "the enemy should have walked on");
+        Assert.True(history.Count(n => n.StartsWith("Footstep-", StringComparison.Ordinal)) - before >= 3);
+        Assert.True(placed >= 3, $"{placed} steps placed at the enemy");
+    }
+
     [Theory]
     [InlineData("metal", 120, 0, 0.0f, ImpactSurface.Metal)]
     [InlineData("sand", 200, 0, 1.0f, ImpactSurface.Dust)]
