@@ -67,7 +67,8 @@ public sealed class AudioMixer
             Pan = Spatial.Centre,
         };
         var slot = Voices.Start(voice, Listener.Position);
-        if (slot >= 0) Refresh(ref Voices[slot], null, 1f);
+        // A sound that starts behind a wall starts muffled.
+        if (slot >= 0) Refresh(ref Voices[slot], from.gameObject.World.Physics, 1f);
     }
 
     internal void Flush(World world)
@@ -95,8 +96,8 @@ public sealed class AudioMixer
             if (Voices[i].Active) Voices[i].Age += seconds;
     }
 
-    /// <summary>Works out a voice's gain, pan and muffle from the listener; without physics the muffle jumps to its target.</summary>
-    private void Refresh(ref Voice v, PhysicsWorld? physics, float follow)
+    /// <summary>Works out a voice's gain, pan and muffle from the listener; the muffle moves <paramref name="follow"/> of the way to its target.</summary>
+    private void Refresh(ref Voice v, PhysicsWorld physics, float follow)
     {
         var gain = v.Volume * Volumes.For(v.Kind);
         if (v.Placed)
@@ -106,8 +107,8 @@ public sealed class AudioMixer
             var blend = Math.Clamp(v.SpatialBlend, 0f, 1f);
             gain *= Spatial.Rolloff(distance, blend, v.MinDistance, v.MaxDistance) * (1f - blend + blend * Spatial.Facing(listener, v.Position));
             v.Pan = Spatial.Centre + (Spatial.Pan(listener, v.Position) - Spatial.Centre) * blend;
-            var target = physics != null && Hidden(physics, listener.Position, v.Position, distance) ? blend : 0f;
-            v.Muffle += (target - v.Muffle) * (physics != null ? follow : 1f);
+            var target = Hidden(physics, listener.Position, v.Position, distance) ? blend : 0f;
+            v.Muffle += (target - v.Muffle) * follow;
         }
         v.Gain = gain * (1f - (1f - OccludedGain) * v.Muffle);
     }

@@ -16,7 +16,6 @@ public sealed class SoftwareMixer : IAudioOutput
     private readonly Dictionary<AudioSource, double> _loops = new();
     private float[] _block = new float[SampleRate / 3 * Channels];
     private double _owed;
-    private int _lastCount;
     private long _frames;
     private double _squares;
 
@@ -25,9 +24,6 @@ public sealed class SoftwareMixer : IAudioOutput
         _writer = writer;
         for (var i = 0; i < _slots.Length; i++) _slots[i] = new Slot();
     }
-
-    /// <summary>The frames mixed in the last call, interleaved left and right.</summary>
-    public ReadOnlySpan<float> LastBlock => _block.AsSpan(0, _lastCount);
 
     /// <summary>The loudest sample mixed so far, after the limiter.</summary>
     public float Peak { get; private set; }
@@ -55,7 +51,6 @@ public sealed class SoftwareMixer : IAudioOutput
         }
         _frames += frames;
         _writer?.Write(block);
-        _lastCount = block.Length;
     }
 
     private static void MixVoice(Slot slot, ref Voice voice, Span<float> block)

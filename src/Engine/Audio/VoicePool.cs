@@ -58,6 +58,4 @@ public sealed class VoicePool
     }
 
     public void Free(int slot) => _voices[slot] = default;
-
-    public void Clear() => Array.Clear(_voices);
 }

@@ -133,16 +133,6 @@ public static class KitSynth
         FadeEnd(buffer, 0.03f);
     }
 
-    /// <summary>Scales the buffer so its loudest sample reaches <paramref name="peak"/>.</summary>
-    public static float[] Normalise(float[] buffer, float peak)
-    {
-        var max = Loudness.Peak(buffer);
-        if (max <= 0) return buffer;
-        var gain = peak / max;
-        for (var i = 0; i < buffer.Length; i++) buffer[i] *= gain;
-        return buffer;
-    }
-
     public static AudioClip Finish(string name, float[] buffer, AudioKind kind) =>
         new(name, ClipMaster.Master(buffer, kind, SampleRate), SampleRate, kind);
 

@@ -40,14 +40,6 @@ public static class ClipAtPoint
         sound.Play(clip, volume, clip.length / pitch, spatialBlend, minDistance, maxDistance);
     }
 
-    /// <summary>The share of the volume heard at the listener.</summary>
-    public static float Gain(Vector3 position, float spatialBlend, float minDistance, float maxDistance)
-    {
-        var listener = Camera.main;
-        if (listener == null) return 1f;
-        return Spatial.Rolloff(Vector3.Distance(listener.transform.position, position), spatialBlend, minDistance, maxDistance);
-    }
-
     private static PointSound Take()
     {
         Current();
