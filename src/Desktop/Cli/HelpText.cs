@@ -40,7 +40,7 @@ public static class HelpText
           --quit-at-end          Quit as soon as a level is completed (exit status 0) or failed (3).
           --export-sounds DIR    Write every sound the game can play, and 10 s of the menu music, as
                                  16-bit WAV files named by sound into DIR, and exit.
-          --record-audio FILE    Write all the run sounds, mixed as a player hears it, to a 16-bit
+          --record-audio FILE    Write the whole mix of the run, as a player hears it, to a 16-bit
                                  stereo WAV (works headless, without a sound device).
 
         Scenario scripts: one step a line; blank lines and lines starting with # are skipped.
