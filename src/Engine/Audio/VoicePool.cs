@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// A fixed set of voice slots, made once. A kind at its limit gives a new sound the slot of its
-/// weakest voice (the farthest placed one, the oldest among equals) only when the new sound ranks
-/// higher; otherwise the new sound is dropped.
+/// weakest voice (the farthest placed one, the oldest among equals) unless the new sound ranks lower;
+/// a sound that ranks lower is dropped. So a burst of the player's own shots keeps its newest.
 /// </summary>
 public sealed class VoicePool
 {
@@ -47,7 +47,7 @@ public sealed class VoicePool
                     slot = i;
                 }
             }
-            if (slot >= 0 && voice.Priority(listener) <= weakest) slot = -1;
+            if (slot >= 0 && voice.Priority(listener) < weakest) slot = -1;
         }
         if (slot < 0) return -1;
         _voices[slot] = voice;

@@ -36,6 +36,23 @@ public class VoicePoolTests
     }
 
     [Fact]
+    public void A_burst_of_the_players_own_shots_past_the_limit_keeps_the_newest()
+    {
+        var rig = new AudioRig();
+        var limit = VoiceLimit.For(AudioKind.Shot);
+        var shots = new AudioClip[limit + 2];
+        for (var i = 0; i < shots.Length; i++)
+        {
+            shots[i] = AudioRig.Clip(AudioKind.Shot, name: "shot" + i);
+            rig.Play(shots[i], null);
+            rig.Step();
+        }
+
+        Assert.Equal(0, rig.Playing(shots[0]) + rig.Playing(shots[1]));
+        for (var i = 2; i < shots.Length; i++) Assert.Equal(1, rig.Playing(shots[i]));
+    }
+
+    [Fact]
     public void The_pool_never_grows_and_every_kind_fits_in_it_at_once()
     {
         var rig = new AudioRig();
