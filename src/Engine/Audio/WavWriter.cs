@@ -5,19 +5,14 @@ public sealed class WavWriter : IDisposable
 {
     private readonly Stream _stream;
     private readonly BinaryWriter _writer;
-    private readonly int _channels;
     private long _samples;
 
     public WavWriter(Stream stream, int sampleRate, int channels)
     {
         _stream = stream;
-        _channels = channels;
         _writer = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         WavFile.Write(stream, ReadOnlySpan<float>.Empty, sampleRate, channels);
     }
-
-    /// <summary>Frames written so far.</summary>
-    public long Frames => _samples / _channels;
 
     public void Write(ReadOnlySpan<float> interleaved)
     {
