@@ -12,14 +12,17 @@ internal sealed class AudioRecording : IDisposable
     private readonly WavWriter _writer;
     private readonly SoftwareMixer _mixer;
 
-    private AudioRecording(string path, WavWriter writer)
+    private AudioRecording(string path, WavWriter writer, SoftwareMixer mixer)
     {
         _path = path;
         _writer = writer;
-        _mixer = new SoftwareMixer(writer);
+        _mixer = mixer;
     }
 
-    public static AudioRecording? Start(string? path, World world, IAudioOutput? device)
+    /// <summary>What the game's worlds play into: the software mix, alongside the device when there is one.</summary>
+    public IAudioOutput Output { get; private init; } = null!;
+
+    public static AudioRecording? Start(string? path, IAudioOutput? device)
     {
         if (path == null) return null;
         var full = Path.GetFullPath(path);
@@ -35,8 +38,8 @@ internal sealed class AudioRecording : IDisposable
             Log.Error($"Sound not recorded: {full} cannot be written: {e.Message}");
             return null;
         }
-        var recording = new AudioRecording(full, writer);
-        world.Audio.Output = device == null ? recording._mixer : new BothOutputs(device, recording._mixer);
+        var mixer = new SoftwareMixer(writer);
+        var recording = new AudioRecording(full, writer, mixer) { Output = device == null ? mixer : new BothOutputs(device, mixer) };
         Log.Write($"Recording the sound to {full}");
         return recording;
     }

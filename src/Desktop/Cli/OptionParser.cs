@@ -57,6 +57,8 @@ public static class OptionParser
                 case "--quit-at-end": NoValue(); options = options with { QuitAtEnd = true }; break;
                 case "--export-sounds": options = options with { ExportSounds = NonEmpty(arg, Value()) }; break;
                 case "--record-audio": options = options with { RecordAudio = NonEmpty(arg, Value()) }; break;
+                case "--replay": options = options with { Replay = NonEmpty(arg, Value()) }; break;
+                case "--export-report": NoValue(); options = options with { ExportReport = true }; break;
                 case "--store-answer": options = options with { StoreAnswer = PurchaseAnswer(Value()) }; break;
                 default:
                     throw new OptionException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
