@@ -47,6 +47,9 @@ public sealed class EnemyAttack : Component
     public float flashTime = 0.06f;
     public AudioClip? fireSound;
 
+    /// <summary>The report of an enemy's rifle, unless <see cref="fireSound"/> says otherwise.</summary>
+    public static AudioClip Gunshot => _gunshot ??= KitSounds.Gunshot("Enemy", WeaponLook.Rifle, EnemyGun);
+
     private float _cooldown;
     private float _reaction;
     private float _flash;
@@ -63,7 +66,7 @@ public sealed class EnemyAttack : Component
     protected override void Awake()
     {
         ai ??= GetComponent<EnemyAI>();
-        fireSound ??= _gunshot ??= KitSounds.Gunshot("Enemy", EnemyGun);
+        fireSound ??= Gunshot;
     }
 
     protected override void OnDisable()

@@ -33,6 +33,9 @@ public static class PlayerFactory
         var walker = root.AddComponent<FPSWalker>();
         walker.capsule = capsule;
         walker.eyes = eyes.transform;
+        var steps = root.AddComponent<Footsteps>();
+        steps.walker = walker;
+        steps.source = effects;
         var look = root.AddComponent<MouseLook>();
         look.view = camera;
         look.sensitivity = options.mouseSensitivity;

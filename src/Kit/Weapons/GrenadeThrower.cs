@@ -77,6 +77,7 @@ public sealed class GrenadeThrower : Component
         var carried = player?.walker?.velocity ?? Vector3.Zero;
         grenade.body.velocity = from.forward * throwSpeed + from.up * 2.5f + carried;
         grenade.body.angularVelocity = from.right * 8f;
+        player?.effects?.PlayOneShot(KitSounds.Pin);
         player?.effects?.PlayOneShot(KitSounds.Throw);
         return true;
     }
