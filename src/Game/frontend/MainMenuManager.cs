@@ -19,6 +19,7 @@ public sealed partial class MainMenuManager : Component
     public GameObject? modeSelectionPanel;
     public GameObject? quitPanel;
     public GameObject? profilePanel;
+    public GameObject? replaysPanel;
     public GameObject? settingPanel;
     public GameObject? dailyRewardPanel;
     public GameObject? shopPanel;
@@ -31,6 +32,8 @@ public sealed partial class MainMenuManager : Component
     public Text? goldText;
     public Text? energyText;
     public Text? saveText;
+    /// <summary>The shop's line saying what a player sent there could not pay.</summary>
+    public Text? shortfallText;
     public string[] saveTexts = [];
     public Toggle? low;
     public Toggle? medium;
@@ -39,6 +42,9 @@ public sealed partial class MainMenuManager : Component
     public bool freeCash;
     public bool freeGold;
     public bool freeEnergy;
+
+    private GameObject? _shopReturnsTo;
+    private string _shortfall = "";
 
     /// <summary>The manager of the loaded menu scene, or null when no menu is loaded.</summary>
     public static MainMenuManager? Instance => Alive(_instance);
@@ -88,6 +94,7 @@ public sealed partial class MainMenuManager : Component
         levelSelectionPanel?.SetActive(false);
         modeSelectionPanel?.SetActive(false);
         profilePanel?.SetActive(false);
+        replaysPanel?.SetActive(false);
         megaBundlePanel?.SetActive(false);
         panelToShow?.SetActive(true);
     }
