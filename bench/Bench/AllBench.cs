@@ -58,6 +58,9 @@ public static class AllBench
         var game = Child.Number(f, "game.first");
         Row("process start → first frame, bare Raylib-cs", Ms(bare));
         Row("process start → first main-menu frame, game", Ms(game), "≤ bare + 1 s + 0.15 s = " + Ms(bare + PreloaderWait + 150), game <= bare + PreloaderWait + 150);
+        var startUp = Child.Number(f, "game.start-up");
+        Row("process start → first start-up frame, game", Ms(startUp), "≤ bare + 100 ms = " + Ms(bare + 100), startUp <= bare + 100);
+        Row("first start-up frame → first main-menu frame", Ms(game - startUp), "≤ 1.05 s", game - startUp <= PreloaderWait + 50);
         var bareRss = Child.Number(f, "bare.rss");
         string Mb(double v) => v.ToString("0", CultureInfo.InvariantCulture) + " MB";
         Row("resident memory, bare Raylib-cs at its first frame", Mb(bareRss));

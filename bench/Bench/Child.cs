@@ -43,15 +43,22 @@ public static class Child
     }
 
     /// <summary>Milliseconds from starting the process to reading <paramref name="marker"/> on its output; the process is then left to finish.</summary>
-    public static double TimeToLine(ProcessStartInfo start, string marker)
+    public static double TimeToLine(ProcessStartInfo start, string marker) => TimeToLines(start, marker)[0];
+
+    /// <summary>Milliseconds from starting the process to reading each marker (NaN for one never printed).</summary>
+    public static double[] TimeToLines(ProcessStartInfo start, params string[] markers)
     {
         var t0 = Stopwatch.GetTimestamp();
         using var p = Process.Start(start)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
-        var ms = double.NaN;
+        var ms = new double[markers.Length];
+        Array.Fill(ms, double.NaN);
         while (p.StandardOutput.ReadLine() is { } line)
-            if (double.IsNaN(ms) && line == marker) ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        {
+            var i = Array.IndexOf(markers, line);
+            if (i >= 0 && double.IsNaN(ms[i])) ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
         p.WaitForExit();
         return ms;
     }

@@ -14,12 +14,14 @@ namespace Bench;
 /// <summary>
 /// `game-first-frame` starts the game as the program does (log to the console and its file, the
 /// saved progress, the desktop host and store, the window, the real frame pacing) and prints a
-/// marker once the first main-menu frame has been presented, then quits. `bare-first-frame` opens
+/// marker once its first frame (the start-up scene's) and once the first main-menu frame has been
+/// presented, then quits. `bare-first-frame` opens
 /// a window with the same flags, presents one cleared frame and prints the same marker.
 /// </summary>
 public static class FirstFrameBench
 {
     public const string Marker = "bench:first-frame";
+    public const string StartUpMarker = "bench:start-up-frame";
 
     public static int Game()
     {
@@ -39,6 +41,9 @@ public static class FirstFrameBench
         world.Audio.Output = window.Audio;
         var frames = new WindowFrames(new SingleWorld(world), window);
         LevelEntry.Boot(world, null, bot: false, quitAtEnd: false);
+        frames.PlayerFrame();
+        Console.Out.WriteLine(StartUpMarker);
+        Console.Out.Flush();
         while (timed.LastScene != SceneNames.MainMenu) frames.PlayerFrame();
         Console.Out.WriteLine(Marker);
         WindowBench.Put(Console.Out, "rss", MemoryBench.ResidentMegabytes());

@@ -4,7 +4,8 @@ namespace Bench;
 
 /// <summary>
 /// `first-frames` (run under a virtual screen): starts the bare program and the game in turn, five
-/// times each, and prints the median time from process start to each one's first frame.
+/// times each, and prints the median time from process start to each one's first frame (and the
+/// game's first start-up frame).
 /// </summary>
 public static class FirstFramesBench
 {
@@ -14,16 +15,20 @@ public static class FirstFramesBench
     {
         var bare = new List<double>();
         var game = new List<double>();
+        var startUp = new List<double>();
         for (var i = 0; i < Rounds; i++)
         {
             bare.Add(Child.TimeToLine(Child.Self(false, "bare-first-frame"), FirstFrameBench.Marker));
-            game.Add(Child.TimeToLine(Child.Self(false, "game-first-frame"), FirstFrameBench.Marker));
+            var times = Child.TimeToLines(Child.Self(false, "game-first-frame"), FirstFrameBench.StartUpMarker, FirstFrameBench.Marker);
+            startUp.Add(times[0]);
+            game.Add(times[1]);
         }
         // One more start of each for its resident memory at the first frame.
         WindowBench.Put(Console.Out, "bare.rss", Child.Values(Child.Self(false, "bare-first-frame"))["rss"]);
         WindowBench.Put(Console.Out, "game.rss", Child.Values(Child.Self(false, "game-first-frame"))["rss"]);
         WindowBench.Put(Console.Out, "bare.first", Stats.Median(bare));
         WindowBench.Put(Console.Out, "game.first", Stats.Median(game));
+        WindowBench.Put(Console.Out, "game.start-up", Stats.Median(startUp));
         WindowBench.Put(Console.Out, "bare.first.all", string.Join(' ', bare.Select(v => v.ToString("0", CultureInfo.InvariantCulture))));
         WindowBench.Put(Console.Out, "game.first.all", string.Join(' ', game.Select(v => v.ToString("0", CultureInfo.InvariantCulture))));
         return 0;
