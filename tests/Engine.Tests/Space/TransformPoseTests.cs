@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+/// <summary>World poses are kept between reads; after any change up the chain they must equal a fresh computation.</summary>
+public class TransformPoseTests
+{
+    public enum Change
+    {
+        Grandparent,
+        ParentScale,
+        Reparent,
+        Unparent,
+        Own,
+    }
+
+    [Theory]
+    [InlineData(Change.Grandparent)]
+    [InlineData(Change.ParentScale)]
+    [InlineData(Change.Reparent)]
+    [InlineData(Change.Unparent)]
+    [InlineData(Change.Own)]
+    public void A_world_pose_read_before_a_change_is_worked_out_again_after_it(Change change)
+    {
+        _ = new TestWorld();
+        var top = new GameObject("Top").transform;
+        var middle = new GameObject("Middle", top).transform;
+        var leaf = new GameObject("Leaf", middle).transform;
+        var other = new GameObject("Other").transform;
+        top.localPosition = new Vector3(1, 2, 3);
+        middle.localRotation = Transform.Euler(0, 90, 0);
+        leaf.localPosition = new Vector3(0, 0, 2);
+        other.localPosition = new Vector3(-5, 0, 0);
+        _ = leaf.localToWorldMatrix;
+        _ = leaf.rotation;
+
+        switch (change)
+        {
+            case Change.Grandparent: top.localRotation = Transform.Euler(30, 0, 0); break;
+            case Change.ParentScale: middle.localScale = new Vector3(2, 1, 3); break;
+            case Change.Reparent: middle.SetParent(other); break;
+            case Change.Unparent: leaf.SetParent(null); break;
+            case Change.Own: leaf.localRotation = Transform.Euler(0, 0, 45); break;
+        }
+
+        Assert.Equal(Expected(leaf), leaf.localToWorldMatrix);
+        Assert.Equal(ExpectedRotation(leaf), leaf.rotation);
+        Assert.Equal(Expected(leaf).Translation, leaf.position);
+    }
+
+    private static Matrix4x4 Expected(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        return t.parent == null ? local : local * Expected(t.parent);
+    }
+
+    private static Quaternion ExpectedRotation(Transform t) =>
+        t.parent == null ? t.localRotation : Quaternion.Normalize(ExpectedRotation(t.parent) * t.localRotation);
+}
