@@ -45,7 +45,7 @@ public sealed class GrenadeThrower : Component
 
     protected override void Update()
     {
-        if (Time.timeScale <= 0 || !gameObject.World.Input.cursorLocked || !Input.GetKeyDown(Key.G)) return;
+        if (Time.timeScale <= 0 || !gameObject.World.Input.cursorLocked || !Input.GetActionDown(InputAction.Grenade)) return;
         if (player != null && player.IsDead) return;
         Throw();
     }
