@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// A value between two ends, set by pressing on its track and dragging; its fill image shows the
-/// share and its handle sits at the value. Whole numbers unless told otherwise.
+/// share and its handle sits at the value. While focused, Left and Right step it. Whole numbers unless told otherwise.
 /// </summary>
 public sealed class Slider : Selectable
 {
@@ -13,6 +13,9 @@ public sealed class Slider : Selectable
     public float minValue;
     public float maxValue = 1f;
     public bool wholeNumbers = true;
+
+    /// <summary>How far Left and Right (or the pad's d-pad) move it while it has the focus.</summary>
+    public float keyStep = 5f;
 
     /// <summary>A horizontally filled image drawn up to the value.</summary>
     public Image? fill;
@@ -39,7 +42,13 @@ public sealed class Slider : Selectable
     {
         var ui = gameObject.World.Ui;
         var input = gameObject.World.Input;
-        if (!interactable || ui.Pressed != this || !input.GetMouseButton(0)) return;
+        if (!interactable) return;
+        if (ui.Focused == this)
+        {
+            if (input.GetKeyDown(Key.Left)) value -= keyStep;
+            else if (input.GetKeyDown(Key.Right)) value += keyStep;
+        }
+        if (ui.Pressed != this || !input.GetMouseButton(0)) return;
         var rect = rectTransform.rect;
         if (rect.Width <= 0) return;
         var share = Math.Clamp((input.mousePosition.X - rect.X) / rect.Width, 0f, 1f);

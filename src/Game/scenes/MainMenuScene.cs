@@ -51,7 +51,7 @@ public static class MainMenuScene
         escape.Add(levels, levelBack);
         escape.Add(modes, ModePanel.Build(modes, menu));
         escape.Add(profile, ProfilePanel.Build(profile, menu));
-        escape.Add(settings, SettingsPanel.Build(settings, menu));
+        escape.Add(settings, SettingsPanel.Build(settings, menu, escape));
         escape.Add(main, MainPanel.Build(main, menu));
     }
 
