@@ -17,7 +17,8 @@ public class DesktopSettingsTests
     {
         var rig = InSettings();
 
-        Assert.Equal(("100%", "75°"), (rig.Label("SensitivityText"), rig.Label("FieldOfViewText")));
+        // 75° top to bottom is 108° across the 16:9 window.
+        Assert.Equal(("100%", "108°"), (rig.Label("SensitivityText"), rig.Label("FieldOfViewText")));
         Assert.False(rig.Menu.settingPanel!.GetComponent<DesktopSettingsPanel>()!.invertY!.isOn);
         foreach (var key in new[] { DesktopSettingKeys.MOUSESENSITIVITY, DesktopSettingKeys.FIELDOFVIEW, DesktopSettingKeys.INVERTY, DesktopSettingKeys.FULLSCREEN })
             Assert.False(rig.Prefs.HasKey(key), key);
@@ -27,8 +28,9 @@ public class DesktopSettingsTests
     [InlineData("SensitivityUp", 3, DesktopSettingKeys.MOUSESENSITIVITY, 130, "SensitivityText", "130%")]
     [InlineData("SensitivityDown", 12, DesktopSettingKeys.MOUSESENSITIVITY, 10, "SensitivityText", "10%")]
     [InlineData("SensitivityUp", 40, DesktopSettingKeys.MOUSESENSITIVITY, 300, "SensitivityText", "300%")]
-    [InlineData("FieldOfViewUp", 2, DesktopSettingKeys.FIELDOFVIEW, 85, "FieldOfViewText", "85°")]
-    [InlineData("FieldOfViewDown", 9, DesktopSettingKeys.FIELDOFVIEW, 60, "FieldOfViewText", "60°")]
+    [InlineData("FieldOfViewUp", 2, DesktopSettingKeys.FIELDOFVIEW, 85, "FieldOfViewText", "117°")]
+    [InlineData("FieldOfViewDown", 9, DesktopSettingKeys.FIELDOFVIEW, 60, "FieldOfViewText", "91°")]
+    [InlineData("PadSensitivityUp", 2, DesktopSettingKeys.GAMEPADSENSITIVITY, 120, "PadSensitivityText", "120%")]
     public void Steppers_move_in_steps_and_stop_at_their_ends(string button, int presses, string key, int stored, string label, string shown)
     {
         var rig = InSettings();
@@ -41,7 +43,7 @@ public class DesktopSettingsTests
     [Theory]
     [InlineData(DesktopSettingKeys.MOUSESENSITIVITY, 5000, "300%")]
     [InlineData(DesktopSettingKeys.MOUSESENSITIVITY, -20, "10%")]
-    [InlineData(DesktopSettingKeys.FIELDOFVIEW, 170, "110°")]
+    [InlineData(DesktopSettingKeys.FIELDOFVIEW, 170, "137°")]
     public void A_stored_value_out_of_range_is_clamped_for_use_logged_and_kept(string key, int stored, string shown)
     {
         var rig = InSettings(p => p.SetInt(key, stored));
