@@ -68,6 +68,16 @@ public sealed class KeyBindingsPanel : Component
         listenPrompt?.SetActive(true);
     }
 
+    /// <summary>Steps back one layer (prompt, question, list); false when the list is not open.</summary>
+    public bool Back()
+    {
+        if (!gameObject.activeInHierarchy) return false;
+        if (_listening != null) _CancelListenButton();
+        else if (swapDialog != null && swapDialog.activeSelf) _KeepButton();
+        else gameObject.SetActive(false);
+        return true;
+    }
+
     public void _CancelListenButton()
     {
         _listening = null;

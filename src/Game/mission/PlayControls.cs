@@ -11,6 +11,7 @@ namespace Game.Mission;
 public sealed class PlayControls : Component
 {
     public GameManager? manager;
+    public PauseSettings? settings;
 
     protected override void Update()
     {
@@ -20,7 +21,13 @@ public sealed class PlayControls : Component
             input.cursorLocked = false;
             return;
         }
-        if (input.GetKeyDown(Key.Escape) || input.GetActionDown(InputAction.Pause)) Escape(manager);
+        var escape = input.GetKeyDown(Key.Escape);
+        // The settings over the pause take Escape for themselves, and the pause key may be the one being rebound.
+        if (settings != null && settings.Showing)
+        {
+            if (escape) settings.Escape();
+        }
+        else if (escape || input.GetActionDown(InputAction.Pause)) Escape(manager);
         else if (Playing(manager) && input.GetActionDown(InputAction.Shield)) manager._ShieldButton();
         else if (Playing(manager) && input.GetActionDown(InputAction.Shop)) manager._PlusButton();
         var pointing = input.GetAction(InputAction.FreePointer);

@@ -81,4 +81,28 @@ public class DesktopSettingsTests
         var next = MenuRig.Boot(MenuRig.Veteran(p => p.SetInt(DesktopSettingKeys.FULLSCREEN, 1)));
         Assert.True(next.World.App.fullScreen);
     }
+
+    [Theory]
+    [InlineData(75, 1280, 720, 108)]
+    [InlineData(75, 720, 720, 75)]
+    [InlineData(75, 640, 480, 91)]
+    [InlineData(75, 2560, 1080, 122)]
+    [InlineData(60, 720, 1280, 36)]
+    public void The_field_of_view_is_shown_as_the_angle_across_the_window(int vertical, int width, int height, int across)
+    {
+        Assert.Equal(across, DesktopSettings.HorizontalFieldOfView(vertical, width, height));
+    }
+
+    [Fact]
+    public void The_angle_shown_follows_the_window_shape_and_the_store_keeps_the_vertical_angle()
+    {
+        var rig = InSettings(p => p.SetInt(DesktopSettingKeys.FIELDOFVIEW, 75));
+        rig.World.Ui.SetScreenSize(640, 480);
+        rig.Frames(1);
+
+        Assert.Equal("91°", rig.Label("FieldOfViewText"));
+        Assert.Equal("Across this window; 75° top to bottom.", rig.Label("FieldOfViewHint"));
+        rig.Click("FieldOfViewUp");
+        Assert.Equal(80, rig.Prefs.GetInt(DesktopSettingKeys.FIELDOFVIEW));
+    }
 }

@@ -13,7 +13,7 @@ public static class SettingsRows
     public const float Left = 40;
     public const float Right = 640;
     private const float SliderX = Left + 200;
-    private const float SliderWidth = 160;
+    private const float SliderWidth = 150;
 
     /// <summary>Adds the panel's component and the right-hand column; the volume rows come from <see cref="Volume"/>.</summary>
     public static DesktopSettingsPanel Controls(GameObject panel, Transform card, Action openBindings)
@@ -58,7 +58,7 @@ public static class SettingsRows
         slider.handle = handle.GetComponent<RectTransform>();
         slider.targetGraphic = track;
         slider.onValueChanged.AddListener(changed);
-        var value = UiFactory.Label(card, name + "Text", "", 22).At(0f, 0f, SliderX + SliderWidth + 40, y, 68, 44);
+        var value = UiFactory.Label(card, name + "Text", "", 22).At(0f, 0f, SliderX + SliderWidth + 46, y, 68, 44);
         return (slider, value);
     }
 
