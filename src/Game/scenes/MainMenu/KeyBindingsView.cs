@@ -17,10 +17,7 @@ public static class KeyBindingsView
     {
         var panel = MenuKit.Modal(parent, "KeyBindingsPanel");
         var bindings = panel.AddComponent<KeyBindingsPanel>();
-        var cardImage = MenuKit.CardAt(panel.transform, "Card", 0.5f, 0.5f, 0, 42, 1200, 560);
-        // Opaque: the settings rows beneath would read through the list.
-        cardImage.color = Color.Hex(0x17202b);
-        var card = cardImage.transform;
+        var card = Opaque(MenuKit.CardAt(panel.transform, "Card", 0.5f, 0.5f, 0, 42, 1200, 560));
         UiFactory.Label(card, "Title", "KEY BINDINGS", 28).At(0.5f, 0f, 0, 34, 600, 40).shadow = true;
         var actions = Enum.GetValues<InputAction>();
         var texts = new Text?[actions.Length];
@@ -49,11 +46,18 @@ public static class KeyBindingsView
         return bindings;
     }
 
+    // The rows beneath would read through a see-through card.
+    private static Transform Opaque(Image card)
+    {
+        card.color = Color.Hex(0x17202b);
+        return card.transform;
+    }
+
     private static Button Prompt(Transform parent, KeyBindingsPanel bindings)
     {
         var prompt = MenuKit.Modal(parent, "ListenPrompt");
         bindings.listenPrompt = prompt;
-        var card = MenuKit.CardAt(prompt.transform, "Card", 0.5f, 0.5f, 0, 0, 560, 260).transform;
+        var card = Opaque(MenuKit.CardAt(prompt.transform, "Card", 0.5f, 0.5f, 0, 0, 560, 260));
         bindings.listenText = UiFactory.Label(card, "ListenText", "", 26).At(0.5f, 0f, 0, 80, 500, 90);
         SettingsRows.Hint(card, "ListenHint", "Esc cancels.", 65, 150).alignment = TextAnchor.MiddleCenter;
         var cancel = UiFactory.Button(card, "_CancelListenButton", "Cancel", bindings._CancelListenButton, Palette.ButtonQuiet, 22)
@@ -66,7 +70,7 @@ public static class KeyBindingsView
     {
         var dialog = MenuKit.Modal(parent, "SwapDialog");
         bindings.swapDialog = dialog;
-        var card = MenuKit.CardAt(dialog.transform, "Card", 0.5f, 0.5f, 0, 0, 560, 260).transform;
+        var card = Opaque(MenuKit.CardAt(dialog.transform, "Card", 0.5f, 0.5f, 0, 0, 560, 260));
         bindings.swapText = UiFactory.Label(card, "SwapText", "", 26).At(0.5f, 0f, 0, 90, 500, 110);
         UiFactory.Button(card, "_SwapButton", "Swap", bindings._SwapButton, Palette.Button, 22)
             .At(0.5f, 0f, -120, 206, 200, 52).targetGraphic!.roundness = 0.3f;
