@@ -60,4 +60,19 @@ public class SliderTests
         Assert.Equal(34, slider.value);
         Assert.Equal([100f], changes);
     }
+
+    [Fact]
+    public void Left_and_right_step_a_focused_slider()
+    {
+        var (ui, slider, changes) = Build();
+        slider.SetValueWithoutNotify(50);
+
+        ui.Driver.Key(Key.Tab);
+        ui.Driver.Key(Key.Right);
+        ui.Driver.Key(Key.Right);
+        ui.Driver.Key(Key.Left);
+
+        Assert.Equal(55, slider.value);
+        Assert.Equal([55f, 60f, 55f], changes);
+    }
 }
