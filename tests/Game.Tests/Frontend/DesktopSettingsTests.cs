@@ -105,4 +105,25 @@ public class DesktopSettingsTests
         rig.Click("FieldOfViewUp");
         Assert.Equal(80, rig.Prefs.GetInt(DesktopSettingKeys.FIELDOFVIEW));
     }
+
+    [Theory]
+    [InlineData(null, "Veteran", 2)]
+    [InlineData(2, "Recruit", 0)]
+    [InlineData(7, "Veteran", 2)]
+    public void Difficulty_shows_the_stored_choice_or_regular_and_writes_the_one_chosen(int? stored, string choose, int written)
+    {
+        var rig = InSettings(p =>
+        {
+            if (stored is { } d) p.SetInt(DesktopSettingKeys.DIFFICULTY, d);
+        });
+        var rows = rig.Menu.settingPanel!.GetComponent<DesktopSettingsPanel>()!;
+        var shown = stored is 0 or 2 ? stored.Value : 1;
+        Assert.True(rows.difficulty[shown]!.isOn);
+        Assert.Equal(stored.HasValue, rig.Prefs.HasKey(DesktopSettingKeys.DIFFICULTY));
+
+        rig.Click(choose);
+
+        Assert.Equal(written, rig.Prefs.GetInt(DesktopSettingKeys.DIFFICULTY));
+        Assert.Equal(written, DesktopSettings.Difficulty);
+    }
 }
