@@ -64,7 +64,7 @@ public sealed class KeyBindingsPanel : Component
         _listening = action;
         // The press that opened the prompt is not the answer.
         _listenFrom = Time.frameCount;
-        if (listenText != null) listenText.text = $"Press a key or mouse button for\n{ActionNames.Of(action)}";
+        if (listenText != null) listenText.text = $"Press a key, mouse button or wheel for\n{ActionNames.Of(action)}";
         listenPrompt?.SetActive(true);
     }
 

@@ -53,16 +53,17 @@ public static class KeyBindingsView
         return card.transform;
     }
 
+    // While it listens, every key and click is an answer, so the prompt offers nothing to focus or
+    // press: its cancel button has no size, reached only by Esc (or the pad's B).
     private static Button Prompt(Transform parent, KeyBindingsPanel bindings)
     {
         var prompt = MenuKit.Modal(parent, "ListenPrompt");
         bindings.listenPrompt = prompt;
-        var card = Opaque(MenuKit.CardAt(prompt.transform, "Card", 0.5f, 0.5f, 0, 0, 560, 260));
-        bindings.listenText = UiFactory.Label(card, "ListenText", "", 26).At(0.5f, 0f, 0, 80, 500, 90);
-        SettingsRows.Hint(card, "ListenHint", "Esc cancels.", 65, 150).alignment = TextAnchor.MiddleCenter;
-        var cancel = UiFactory.Button(card, "_CancelListenButton", "Cancel", bindings._CancelListenButton, Palette.ButtonQuiet, 22)
-            .At(0.5f, 0f, 0, 206, 220, 52);
-        cancel.targetGraphic!.roundness = 0.3f;
+        var card = Opaque(MenuKit.CardAt(prompt.transform, "Card", 0.5f, 0.5f, 0, 0, 560, 220));
+        bindings.listenText = UiFactory.Label(card, "ListenText", "", 26).At(0.5f, 0f, 0, 84, 500, 90);
+        SettingsRows.Hint(card, "ListenHint", "Esc cancels.", 65, 170).alignment = TextAnchor.MiddleCenter;
+        var cancel = UiFactory.Button(card, "_CancelListenButton", "", bindings._CancelListenButton, Color.Hex(0x000000, 0))
+            .At(0.5f, 0f, 0, 0, 0, 0);
         return cancel;
     }
 
