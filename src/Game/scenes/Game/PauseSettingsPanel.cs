@@ -1,4 +1,5 @@
 using Engine;
+using Game.Frontend;
 using Game.Mission;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Ui;
@@ -24,12 +25,13 @@ public static class PauseSettingsPanel
 
         var bindings = KeyBindingsView.Build(panel.transform, out _, out _, out _);
         settings.bindings = bindings;
-        var rows = SettingsRows.Controls(panel, t, () => bindings.gameObject.SetActive(true));
+        var rows = panel.AddComponent<DesktopSettingsPanel>();
         MenuKit.SectionLabel(t, "AudioSection", "AUDIO", 40);
         (rows.masterVolume, rows.masterText) = SettingsRows.Volume(t, "MasterVolume", "Master volume", 90, rows._MasterVolume);
         (rows.musicVolume, rows.musicText) = SettingsRows.Volume(t, "MusicVolume", "Music", 150, rows._MusicVolume);
         (rows.effectsVolume, rows.effectsText) = SettingsRows.Volume(t, "EffectsVolume", "Sound effects", 210, rows._EffectsVolume);
         SettingsRows.Hint(t, "AudioHint", "Music and sound switches are in the main menu.", SettingsRows.Left, 256);
+        SettingsRows.Controls(rows, t, () => bindings.gameObject.SetActive(true));
 
         PanelKit.Action(t, "_BackFromSettingsButton", "Back to the pause", "icon-back", settings._BackFromSettingsButton, Palette.Button, 0, 200, 340)
             .At(0f, 0f, SettingsRows.Left + 215, 480, 340, 60);

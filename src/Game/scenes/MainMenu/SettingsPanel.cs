@@ -23,8 +23,8 @@ public static class SettingsPanel
         escape.Add(bindings.listenPrompt!, cancel);
         escape.Add(bindings.swapDialog!, keep);
         escape.Add(bindings.gameObject, bindingsBack);
-        var rows = SettingsRows.Controls(panel, card, () => Open(bindings));
-
+        // The audio rows come first, so keyboard and gamepad focus starts on the master volume.
+        var rows = panel.AddComponent<DesktopSettingsPanel>();
         MenuKit.SectionLabel(card, "AudioSection", "AUDIO", 40);
         (rows.masterVolume, rows.masterText) = SettingsRows.Volume(card, "MasterVolume", "Master volume", 90, rows._MasterVolume);
         (rows.musicVolume, rows.musicText) = SettingsRows.Volume(card, "MusicVolume", "Music", 150, rows._MusicVolume);
@@ -42,6 +42,7 @@ public static class SettingsPanel
         MenuKit.SectionLabel(card, "DifficultySection", "DIFFICULTY", 430);
         rows.difficulty = SettingsRows.Choices(card, ["Recruit", "Regular", "Veteran"], ["Recruit", "Regular", "Veteran"], 480, rows._DifficultyToggle);
         SettingsRows.Hint(card, "DifficultyHint", "How fast enemies react, aim and hear you.", Left, 526);
+        SettingsRows.Controls(rows, card, () => Open(bindings));
         return back;
     }
 

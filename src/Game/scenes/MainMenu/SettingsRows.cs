@@ -15,10 +15,9 @@ public static class SettingsRows
     private const float SliderX = Left + 200;
     private const float SliderWidth = 150;
 
-    /// <summary>Adds the panel's component and the right-hand column; the volume rows come from <see cref="Volume"/>.</summary>
-    public static DesktopSettingsPanel Controls(GameObject panel, Transform card, Action openBindings)
+    /// <summary>The right-hand column; the volume rows come from <see cref="Volume"/>.</summary>
+    public static void Controls(DesktopSettingsPanel rows, Transform card, Action openBindings)
     {
-        var rows = panel.AddComponent<DesktopSettingsPanel>();
         MenuKit.SectionLabel(card, "ControlsSection", "CONTROLS", 40, Right);
         MenuKit.RowLabel(card, "SensitivityLabel", "Mouse sensitivity", 90, Right);
         rows.sensitivityText = Stepper(card, "Sensitivity", 90, rows._SensitivityButton);
@@ -36,7 +35,6 @@ public static class SettingsRows
         MenuKit.RowLabel(card, "FullScreenLabel", "Full screen", 480, Right);
         rows.fullScreen = MenuKit.Switch(card, "FullScreen", rows._FullScreenToggle).At(0f, 0f, Right + 368, 480, 120, 48);
         rows.fullScreenHint = Hint(card, "FullScreenHint", "", Right, 520);
-        return rows;
     }
 
     /// <summary>A volume row: caption, slider and percent at <paramref name="y"/>.</summary>
