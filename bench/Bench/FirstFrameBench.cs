@@ -24,7 +24,7 @@ public static class FirstFrameBench
     public static int Game()
     {
         var dir = Directory.CreateTempSubdirectory("bench-first-").FullName;
-        using var log = LogSetup.Start(Console.Out);
+        using var log = LogSetup.Start(Console.Out, Console.Error);
         using var prefs = SqlitePrefs.Open(dir, TimeProvider.System);
         log.AttachFile(dir);
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed: 7);

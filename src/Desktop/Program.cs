@@ -72,9 +72,9 @@ public static class Program
             ProgressDump.Write(prefs, stdout);
             return ExitCodes.Ok;
         }
-        catch (StoreLockedException)
+        catch (StoreLockedException e)
         {
-            stderr.WriteLine(GameSession.AlreadyRunning(dataDir));
+            stderr.WriteLine(e.HeldByAnother ? GameSession.AlreadyRunning(dataDir) : e.Message);
             return ExitCodes.DataFolderInUse;
         }
         finally

@@ -14,18 +14,20 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
 {
     public const string ScreenshotsFolder = "screenshots";
 
+    private readonly WriteKillSwitch? _writes = WriteKillSwitch.FromEnvironment(stderr);
+
     public int Run()
     {
-        using var log = LogSetup.Start(stdout);
+        using var log = LogSetup.Start(stdout, stderr);
         Log.Write($"{HelpText.VersionLine} starting; data folder {dataDir}");
         SqlitePrefs prefs;
         try
         {
-            prefs = SqlitePrefs.Open(dataDir, TimeProvider.System);
+            prefs = SqlitePrefs.Open(dataDir, TimeProvider.System, _writes);
         }
-        catch (StoreLockedException)
+        catch (StoreLockedException e)
         {
-            stderr.WriteLine(AlreadyRunning(dataDir));
+            stderr.WriteLine(e.HeldByAnother ? AlreadyRunning(dataDir) : e.Message);
             return ExitCodes.DataFolderInUse;
         }
         using (prefs)
@@ -53,7 +55,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         Log.Write($"Seed {seed} (repeat this run's draws with --seed {seed})");
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
         world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
-        Purchasing.Install(world, new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System));
+        Purchasing.Install(world, new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System, _writes));
         world.App.Platform = new DesktopPlatform();
         world.App.fullScreen = !options.Headless && WindowMode(prefs);
         world.Ui.SetScreenSize(options.Width, options.Height);
@@ -106,7 +108,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         catch (ScriptException e)
         {
             Log.Error(e.Message);
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine(ControlEscape.Escape(e.Message));
             return ExitCodes.ScriptFailed;
         }
         catch (GameStoppedException e)

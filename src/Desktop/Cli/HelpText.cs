@@ -5,7 +5,7 @@ namespace Desktop.Cli;
 /// <summary>The text of --help and --version.</summary>
 public static class HelpText
 {
-    public static string VersionLine => $"{GameInfo.Title} {GameInfo.Version}";
+    public static string VersionLine => $"{GameInfo.Title} {GameInfo.Version} (commit {BuildInfo.Commit}, built {BuildInfo.Date})";
 
     public static string Usage => $"""
         {VersionLine}
@@ -14,10 +14,12 @@ public static class HelpText
 
         Options (all of them also work with --headless):
           --help                 Show this help and exit.
-          --version              Show the version and exit.
+          --version              Show the version, the commit and the build date, and exit.
           --data-dir DIR         Where saves, the log (game.log; the run before's is game.log.1) and F12
-                                 screenshots go. Default: $STEEL_SENTINEL_DATA_DIR,
-                                 else $XDG_DATA_HOME/{GameInfo.DataFolderName}, else ~/.local/share/{GameInfo.DataFolderName}.
+                                 screenshots go. Default: $STEEL_SENTINEL_DATA_DIR, else on Linux
+                                 $XDG_DATA_HOME/{GameInfo.DataFolderName} or ~/.local/share/{GameInfo.DataFolderName},
+                                 on Windows %APPDATA%\{GameInfo.Title}, on macOS
+                                 ~/Library/Application Support/{GameInfo.Title}.
           --windowed             Play in a window, and keep that as the choice for later runs.
           --fullscreen           Play full screen, and keep that as the choice. Without either, the
                                  last choice (F11 or the settings) holds; a window the first time.

@@ -66,11 +66,8 @@ public sealed partial class MainMenuManager : Component
             ShowPanel(modeSelectionPanel);
         }
         UpdateText();
-        if (Prefs.GetInt(ProgressKeys.FIRSTTIME) == 0)
-        {
-            FirstRunSetup.Apply(gameObject.World.Prefs);
-            ShowPanel(firstTimePanel);
-        }
+        if (Prefs.GetInt(ProgressKeys.FIRSTTIME) == 0) FirstRunSetup.Apply(gameObject.World.Prefs);
+        if (Prefs.GetInt(ProgressKeys.GIFTPENDING) == 1) ShowPanel(firstTimePanel);
         var musicOn = Prefs.GetInt(ProgressKeys.MUSIC) == 1;
         musicOFFButton?.SetActive(!musicOn);
         if (backgroundMusic != null) backgroundMusic.mute = !musicOn;

@@ -119,7 +119,7 @@ public sealed partial class GameManager : Component
         SceneManager.LoadScene(SceneNames.Mode(mode), LoadMode.Additive);
     }
 
-    private static void Add(string key, int amount) => Prefs.SetInt(key, Prefs.GetInt(key) + amount);
+    private static void Add(string key, int amount) => Balances.Add(key, amount);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

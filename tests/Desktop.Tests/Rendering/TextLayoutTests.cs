@@ -21,6 +21,8 @@ public sealed class TextLayoutTests
     [InlineData("go supercalifragilistic", 10, "go |supercalif|ragilistic")]
     [InlineData("one\ntwo\n\nthree", 20, "one|two||three")]
     [InlineData("", 10, "")]
+    // Control characters from outside (a terminal command in a channel text) are not drawn.
+    [InlineData("a\u001b[2Jb\u0007c\td", 20, "a[2Jbcd")]
     // Chinese breaks between any two characters; closing punctuation never starts a line, so it takes the character before it along.
     [InlineData("个敌人正向你靠近，小心点。", 8, "个敌人正|向你靠|近，小心|点。")]
     [InlineData("个敌人正向你靠近，小心点。", 14, "个敌人正向你靠|近，小心点。")]
