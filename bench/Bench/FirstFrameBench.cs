@@ -37,7 +37,7 @@ public static class FirstFrameBench
         var timed = new TimedRenderer(window.Renderer);
         world.Renderer = timed;
         world.Audio.Output = window.Audio;
-        var frames = new WindowFrames(world, window);
+        var frames = new WindowFrames(new SingleWorld(world), window);
         LevelEntry.Boot(world, null, bot: false, quitAtEnd: false);
         while (timed.LastScene != SceneNames.MainMenu) frames.PlayerFrame();
         Console.Out.WriteLine(Marker);

@@ -40,6 +40,11 @@ public static class HelpText
           --bot                  The autopilot plays each level: it walks to the enemies and shoots
                                  them with the equipped weapon, through the same keys and mouse.
           --quit-at-end          Quit as soon as a level is completed (exit status 0) or failed (3).
+          --replay FILE          Play a recorded level again (the data folder's replays/ holds the newest
+                                 {Replays.ReplayFolder.Kept}); with --headless as fast as it goes. Prints how it ended beside
+                                 how the recording ended: exit 0 when the same, {ExitCodes.ReplayMismatch} when not. Nothing is saved or paid.
+          --export-report        Write a bug report (the newest replay, game.log, game.log.1 and the saved
+                                 keys) as one .zip into the data folder, print its path and exit.
 
         Scenario scripts: one step a line; blank lines and lines starting with # are skipped.
           wait SECONDS                     let SECONDS pass, in frames of 1/60 s

@@ -53,9 +53,17 @@ public sealed class World
     public List<MeshRenderer> Meshes { get; } = new();
     public List<Camera> Cameras { get; } = new();
 
+    /// <summary>Before a frame runs, with its input in place and its step length (a recorder reads both, a replay sets both).</summary>
+    public event Action<World, float>? FrameStarting;
+
+    /// <summary>After a frame has run to its end.</summary>
+    public event Action<World>? FrameEnded;
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Step(float deltaSeconds)
     {
+        var starting = FrameStarting;
+        if (starting != null) Faults.Run(starting, this, deltaSeconds, "frame-start handler");
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
         Scenes.ProcessPending();
@@ -77,6 +85,8 @@ public sealed class World
         }
         Audio.Flush();
         Destroyer.Flush();
+        var ended = FrameEnded;
+        if (ended != null) Faults.Run(ended, this, "frame-end handler");
         Input.EndFrame();
     }
 

@@ -32,6 +32,13 @@ public sealed partial class MainMenuManager
 
     public void _ProfileButton() => Native108Then(profilePanel);
 
+    /// <summary>The replays of the levels played; a door of the desktop's own, so it asks the host for nothing.</summary>
+    public void _ReplaysButton()
+    {
+        Click();
+        ShowPanel(replaysPanel);
+    }
+
     /// <summary>The click comes first here, before the request, whichever way music goes.</summary>
     public void _MusicButton(GameObject? musicOFFButton)
     {

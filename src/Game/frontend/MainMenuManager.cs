@@ -19,6 +19,7 @@ public sealed partial class MainMenuManager : Component
     public GameObject? modeSelectionPanel;
     public GameObject? quitPanel;
     public GameObject? profilePanel;
+    public GameObject? replaysPanel;
     public GameObject? settingPanel;
     public GameObject? dailyRewardPanel;
     public GameObject? shopPanel;
@@ -88,6 +89,7 @@ public sealed partial class MainMenuManager : Component
         levelSelectionPanel?.SetActive(false);
         modeSelectionPanel?.SetActive(false);
         profilePanel?.SetActive(false);
+        replaysPanel?.SetActive(false);
         megaBundlePanel?.SetActive(false);
         panelToShow?.SetActive(true);
     }

@@ -53,6 +53,7 @@ public sealed partial class GameManager : Component
         if (_instance != this) return;
         if (doubleRewardButton != null) doubleRewardButton.interactable = true;
         if (shieldCountText != null) shieldCountText.text = Number(Prefs.GetInt(ProgressKeys.SHIELDCOUNT));
+        ShowReplayButtons();
     }
 
     /// <summary>Keeps the first live manager; a second one removes its own object.</summary>
