@@ -58,6 +58,7 @@ licences() { # folder
   cp "$root/LICENSE" "$1/LICENSE.txt"
   cp "$root/packaging/THIRD-PARTY.txt" "$1/licences/THIRD-PARTY.txt"
   cp "$root/assets/fonts/OFL.txt" "$1/licences/fonts-OFL.txt"
+  cp "$root/assets/fonts/Symbola-LICENSE.txt" "$1/licences/fonts-Symbola.txt"
 }
 
 targz() { # stage-folder name
