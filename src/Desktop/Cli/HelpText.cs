@@ -40,6 +40,10 @@ public static class HelpText
           --bot                  The autopilot plays each level: it walks to the enemies and shoots
                                  them with the equipped weapon, through the same keys and mouse.
           --quit-at-end          Quit as soon as a level is completed (exit status 0) or failed (3).
+          --export-sounds DIR    Write every sound the game can play, and 10 s of the menu music, as
+                                 16-bit WAV files named by sound into DIR, and exit.
+          --record-audio FILE    Write the whole mix of the run, as a player hears it, to a 16-bit
+                                 stereo WAV (works headless, without a sound device).
           --replay FILE          Play a recorded level again (the data folder's replays/ holds the newest
                                  {Replays.ReplayFolder.Kept}); with --headless as fast as it goes. Prints how it ended beside
                                  how the recording ended: exit 0 when the same, {ExitCodes.ReplayMismatch} when not. Nothing is saved or paid.

@@ -44,4 +44,10 @@ public sealed record Options
 
     /// <summary>The seed of the world's random source; null draws one (and logs it, so a run can be repeated).</summary>
     public int? Seed { get; init; }
+
+    /// <summary>--export-sounds DIR: write every clip as a WAV file into DIR and exit.</summary>
+    public string? ExportSounds { get; init; }
+
+    /// <summary>--record-audio FILE: write everything the run sounds to a WAV file.</summary>
+    public string? RecordAudio { get; init; }
 }

@@ -33,6 +33,9 @@ public sealed class SessionWorlds(Options options, IPrefs prefs, string dataDir,
 
     public string? Latest { get; private set; }
 
+    /// <summary>Where the game's worlds send their sound when not straight to the window's device: a recording.</summary>
+    public IAudioOutput? AudioOutput { get; set; }
+
     /// <summary>Builds the game's world and boots it, into <paramref name="level"/> when one is given.</summary>
     public LevelWatch StartGame(int? level)
     {
@@ -51,6 +54,7 @@ public sealed class SessionWorlds(Options options, IPrefs prefs, string dataDir,
             world.Renderer = window.Renderer;
             world.Audio.Output = window.Audio;
         }
+        if (AudioOutput != null) world.Audio.Output = AudioOutput;
         _game = world;
         LevelWatch = LevelEntry.Boot(world, level, options.Bot, options.QuitAtEnd);
         return LevelWatch;

@@ -23,6 +23,10 @@ public sealed class WeaponPickup : Component
     public float reach = 1.8f;
     public AudioClip? pickupSound;
 
+    protected override void OnEnable() => PickupRegistry.Register(this);
+
+    protected override void OnDisable() => PickupRegistry.Unregister(this);
+
     protected override void Update()
     {
         if (!Input.GetActionDown(InputAction.Use)) return;

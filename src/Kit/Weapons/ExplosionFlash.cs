@@ -16,7 +16,6 @@ public sealed class ExplosionFlash : Component
     private readonly MeshRenderer?[] _balls = new MeshRenderer?[Count];
     private readonly float[] _started = new float[Count];
     private readonly float[] _size = new float[Count];
-    private AudioSource? _sound;
     private int _next;
 
     public static void Show(Vector3 position, float radius)
@@ -53,7 +52,7 @@ public sealed class ExplosionFlash : Component
         var ball = _balls[i]!;
         ball.transform.position = position;
         ball.enabled = true;
-        _sound!.PlayOneShot(KitSounds.Explosion);
+        ClipAtPoint.Play(KitSounds.Explosion, position, 1f, 1f, 1f, 6f, 500f);
     }
 
     // Built here rather than in Awake, so a blast during a scene's construction finds it ready.
@@ -61,7 +60,6 @@ public sealed class ExplosionFlash : Component
     {
         var holder = new GameObject("Explosions");
         var flash = holder.AddComponent<ExplosionFlash>();
-        flash._sound = holder.AddComponent<AudioSource>();
         for (var i = 0; i < Count; i++)
         {
             var ball = new GameObject("Fireball", holder.transform).AddComponent<MeshRenderer>();
