@@ -32,6 +32,8 @@ public static class HelpText
                                  without starting the game.
           --script FILE          Play a scenario (see below), then quit.
           --host-answer ANSWER   Answer rewarded videos at once: watched, failed or never.
+          --ad-placeholders      Show native ads and interstitials as placeholder cards (demos and
+                                 tests); by default they are only logged.
           --store-answer ANSWER  Answer purchases at once, without the confirm dialog: buy or cancel.
                                  The store's journal of purchases is store-journal.json in the data folder.
           --seed N               Seed of the game's random draws (default: a fresh one, logged).

@@ -52,6 +52,7 @@ public static class OptionParser
                 case "--frames": options = options with { Frames = Number(arg, Value(), 1, int.MaxValue) }; break;
                 case "--seed": options = options with { Seed = Number(arg, Value(), int.MinValue, int.MaxValue) }; break;
                 case "--host-answer": options = options with { HostAnswer = Answer(Value()) }; break;
+                case "--ad-placeholders": NoValue(); options = options with { AdPlaceholders = true }; break;
                 case "--level": options = options with { Level = Number(arg, Value(), 1, 30) }; break;
                 case "--bot": NoValue(); options = options with { Bot = true }; break;
                 case "--quit-at-end": NoValue(); options = options with { QuitAtEnd = true }; break;

@@ -26,6 +26,9 @@ public sealed record Options
     public string? Script { get; init; }
     public HostAnswer HostAnswer { get; init; } = HostAnswer.Interactive;
 
+    /// <summary>--ad-placeholders: native ads and interstitials show as visible cards instead of only being logged.</summary>
+    public bool AdPlaceholders { get; init; }
+
     /// <summary>--level N: straight into level N (1 to 30) instead of the menu.</summary>
     public int? Level { get; init; }
 

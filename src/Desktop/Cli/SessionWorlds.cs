@@ -41,7 +41,7 @@ public sealed class SessionWorlds(Options options, IPrefs prefs, string dataDir,
     {
         _recorder?.Dispose();
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
-        world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
+        world.Host = new DesktopHost(world, dataDir, options.HostAnswer, adPlaceholders: options.AdPlaceholders);
         _recorder = new LevelRecorder(world, _replays.Create);
         _recorder.Finished += Recorded;
         Purchasing.Install(world, new RecordingStore(new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System, writes), _recorder.StoreAnswered));

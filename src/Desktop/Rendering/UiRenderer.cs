@@ -6,7 +6,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's UI in its laid-out order, bottom first: images (tinted by the state of the
-/// button that owns them), then labels, and the caret of the focused text field; turned elements turned.
+/// button that owns them), then labels, and the caret of the focused text field; turned elements turned;
+/// the focus ring on top of everything.
 /// </summary>
 internal sealed class UiRenderer(FontSet fonts, TextureLibrary textures)
 {
@@ -43,6 +44,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary textures)
             if (text != null && text.enabled) _texts.Draw(text, rt.rect, rt.scale, text.color.ToDevice(), text == caretFor, time);
             if (turned) Rlgl.PopMatrix();
         }
+        FocusRing.Draw(world);
         _owners.Clear();
     }
 

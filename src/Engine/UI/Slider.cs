@@ -42,17 +42,21 @@ public sealed class Slider : Selectable
     {
         var ui = gameObject.World.Ui;
         var input = gameObject.World.Input;
-        if (!interactable) return;
-        if (ui.Focused == this)
-        {
-            if (input.GetKeyDown(Key.Left)) value -= keyStep;
-            else if (input.GetKeyDown(Key.Right)) value += keyStep;
-        }
-        if (ui.Pressed != this || !input.GetMouseButton(0)) return;
+        if (!interactable || ui.Pressed != this || !input.GetMouseButton(0)) return;
         var rect = rectTransform.rect;
         if (rect.Width <= 0) return;
         var share = Math.Clamp((input.mousePosition.X - rect.X) / rect.Width, 0f, 1f);
         value = minValue + share * (maxValue - minValue);
+    }
+
+    // Left and right move the value and keep the focus; up and down move on.
+    protected internal override bool Navigate(NavDirection direction)
+    {
+        if (!interactable) return false;
+        if (direction == NavDirection.Left) value -= keyStep;
+        else if (direction == NavDirection.Right) value += keyStep;
+        else return false;
+        return true;
     }
 
     // A click lands where the press already put the value.

@@ -33,8 +33,10 @@ public static class PauseSettingsPanel
         SettingsRows.Hint(t, "AudioHint", "Music and sound switches are in the main menu.", SettingsRows.Left, 256);
         SettingsRows.Controls(rows, t, () => bindings.gameObject.SetActive(true));
 
-        PanelKit.Action(t, "_BackFromSettingsButton", "Back to the pause", "icon-back", settings._BackFromSettingsButton, Palette.Button, 0, 200, 340)
+        var back = PanelKit.Action(t, "_BackFromSettingsButton", "Back to the pause", "icon-back", settings._BackFromSettingsButton, Palette.Button, 0, 200, 340)
             .At(0f, 0f, SettingsRows.Left + 215, 480, 340, 60);
+        // Over the pause, only the settings are reached, and Escape goes back to the pause.
+        panel.AddComponent<ModalScope>().back = back;
         return settings;
     }
 }

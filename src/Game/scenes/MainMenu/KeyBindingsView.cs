@@ -43,6 +43,9 @@ public static class KeyBindingsView
 
         cancel = Prompt(panel.transform, bindings);
         keep = SwapQuestion(panel.transform, bindings);
+        MenuKit.Back(panel, back);
+        MenuKit.Back(bindings.listenPrompt!, cancel);
+        MenuKit.Back(bindings.swapDialog!, keep);
         return bindings;
     }
 

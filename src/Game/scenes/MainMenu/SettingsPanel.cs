@@ -13,16 +13,13 @@ public static class SettingsPanel
 {
     private const float Left = SettingsRows.Left;
 
-    /// <summary>Builds the panel; returns its back button. The key bindings' escape steps go to <paramref name="escape"/> first.</summary>
-    public static Button Build(GameObject panel, MainMenuManager menu, MenuEscape escape)
+    /// <summary>Builds the panel; returns its back button.</summary>
+    public static Button Build(GameObject panel, MainMenuManager menu)
     {
         var back = MenuKit.Header(panel.transform, "SETTINGS", "_BackToMainMenu", menu._BackToMainMenu);
         var card = MenuKit.CardAt(panel.transform, "Card", 0.5f, 0.5f, 0, 42, 1200, 560).transform;
 
-        var bindings = KeyBindingsView.Build(panel.transform, out var bindingsBack, out var cancel, out var keep);
-        escape.Add(bindings.listenPrompt!, cancel);
-        escape.Add(bindings.swapDialog!, keep);
-        escape.Add(bindings.gameObject, bindingsBack);
+        var bindings = KeyBindingsView.Build(panel.transform, out _, out _, out _);
         // The audio rows come first, so keyboard and gamepad focus starts on the master volume.
         var rows = panel.AddComponent<DesktopSettingsPanel>();
         MenuKit.SectionLabel(card, "AudioSection", "AUDIO", 40);
