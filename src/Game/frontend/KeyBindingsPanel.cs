@@ -28,8 +28,6 @@ public sealed class KeyBindingsPanel : Component
     public GameObject? swapDialog;
     public Text? swapText;
 
-    public bool Listening => _listening != null;
-
     protected override void OnEnable()
     {
         _listening = null;
