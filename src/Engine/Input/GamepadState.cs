@@ -8,10 +8,11 @@ namespace Engine;
 /// </summary>
 public sealed class GamepadState
 {
-    private const int ButtonCount = (int)GamepadButton.DpadRight + 1;
+    internal const int ButtonCount = (int)GamepadButton.DpadRight + 1;
+    internal const int AxisCount = (int)GamepadAxis.RightY + 1;
     private readonly bool[] _held = new bool[ButtonCount];
     private readonly bool[] _down = new bool[ButtonCount];
-    private readonly float[] _axes = new float[(int)GamepadAxis.RightY + 1];
+    private readonly float[] _axes = new float[AxisCount];
 
     /// <summary>Share of a stick's travel that reads as still.</summary>
     public float deadZone { get; set; } = 0.2f;
@@ -50,6 +51,11 @@ public sealed class GamepadState
         for (var i = 0; i < ButtonCount; i++) _held[i] = false;
         Array.Clear(_axes);
     }
+
+    // What a replay records and plays back.
+    internal bool[] HeldButtons => _held;
+    internal bool[] DownButtons => _down;
+    internal float[] Axes => _axes;
 
     internal void EndFrame() => Array.Clear(_down);
 }
