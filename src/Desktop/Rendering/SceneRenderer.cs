@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's mesh renderers through a camera: culls what is off screen or lost in the fog,
-/// sorts by texture (see-through ones last, far to near) and draws each texture's meshes in one call.
+/// Draws the world's mesh renderers through a camera: the sky first, then, after the sun's shadow
+/// map where the quality draws one, the meshes: culled when off screen or lost in the fog, sorted by
+/// texture (see-through ones last, far to near), each texture's meshes in one call.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
         public uint Texture;
         public float Distance;
         public bool Transparent;
+        public bool Unlit;
     }
 
     // A cached delegate: sorting through an IComparer would allocate one every frame.
@@ -32,13 +34,45 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshBatch _batch;
     private readonly MeshData[][] _meshes = new MeshData[ApplicationServices.QualityLevelCount][];
+    private readonly Dictionary<Engine.Mesh, MeshData> _own = new();
+    private readonly ShadowMap _shadows = new();
+    private readonly SkyPass _sky = new();
+    private readonly Vector4[] _lightPositions = new Vector4[QualitySettings.MaxLights];
+    private readonly Vector3[] _lightColors = new Vector3[QualitySettings.MaxLights];
     private Entry[] _entries = new Entry[256];
     private int _count;
+    private bool _shadowed;
 
     public SceneRenderer(TextureLibrary textures)
     {
         _textures = textures;
         _batch = new MeshBatch(_shader);
+    }
+
+    /// <summary>Draws the sun's shadow map for this frame, before the scene's own target is bound.</summary>
+    public void DrawShadows(World world, Camera camera, int level)
+    {
+        var quality = QualitySettings.For(level);
+        _shadowed = false;
+        if (quality.ShadowSize <= 0) return;
+        var light = SceneLight.Of(Sky.current, camera.backgroundColor);
+        // A sun low under the horizon lights nothing: no shadows to cast.
+        if (light.SunDirection.Y < 0.05f) return;
+        var meshes = MeshesFor(level, quality);
+        _shadows.Begin(quality.ShadowSize, quality.ShadowRange, light.SunDirection, camera.transform.position, camera.transform.forward);
+        var renderers = world.Meshes;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.castShadows || r.unlit || r.color.A < 255 || r.gameObject.IsDestroyed) continue;
+            var model = r.transform.localToWorldMatrix;
+            var mesh = MeshOf(r, meshes);
+            if (!_shadows.Holds(model.Translation, mesh.Radius * LargestScale(model))) continue;
+            _batch.Add(mesh, model, Vector2.One, Vector2.Zero, uint.MaxValue);
+        }
+        _batch.Flush();
+        _shadows.End();
+        _shadowed = true;
     }
 
     public void Draw(World world, Camera camera, int width, int height, int level)
@@ -50,22 +84,66 @@ internal sealed class SceneRenderer : IDisposable
         var far = MathF.Max(near + 0.1f, camera.farClipPlane);
         var fogEnd = MathF.Min(quality.FogEnd, far);
         var fogStart = MathF.Min(quality.FogStart, fogEnd * 0.5f);
-        var viewProjection = ViewMath.View(eye, camera.transform.rotation) *
-                             ViewMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), near, far);
+        var projection = ViewMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), near, far);
+        var viewProjection = ViewMath.View(eye, camera.transform.rotation) * projection;
+        var light = SceneLight.Of(Sky.current, camera.backgroundColor);
+        if (light.OwnSky) _sky.Draw(ViewMath.View(Vector3.Zero, camera.transform.rotation) * projection, width, height, light, quality.SkyDetail);
+
         Span<Vector4> planes = stackalloc Vector4[6];
         ViewMath.FrustumPlanes(viewProjection, planes);
         Collect(world, meshes, eye, fogEnd, planes);
         _entries.AsSpan(0, _count).Sort(Order);
+        var lights = Lights(world, eye, quality.Lights);
 
-        var background = camera.backgroundColor;
-        var fog = new Vector3(background.R, background.G, background.B) / 255f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        _shader.Begin(viewProjection, eye, fog, fogStart, fogEnd, quality);
+        _shader.Begin(viewProjection, eye, light.Horizon, fogStart, fogEnd, quality, light, _shadowed ? _shadows : null,
+            _lightPositions.AsSpan(0, lights), _lightColors.AsSpan(0, lights));
         DrawEntries();
         LitShader.End();
         Rlgl.DisableDepthTest();
     }
+
+    // The short lights nearest the eye, as many as the quality takes.
+    private int Lights(World world, Vector3 eye, int most)
+    {
+        var count = 0;
+        var lights = world.Lights;
+        for (var i = 0; i < lights.Count && most > 0; i++)
+        {
+            var l = lights[i];
+            if (!l.isActiveAndEnabled || !(l.intensity > 0) || !(l.range > 0)) continue;
+            var p = l.transform.position;
+            if (count < most)
+            {
+                Put(count++, l, p);
+                continue;
+            }
+            var farthest = Farthest(eye, count);
+            if (Vector3.DistanceSquared(p, eye) < Vector3.DistanceSquared(Xyz(_lightPositions[farthest]), eye)) Put(farthest, l, p);
+        }
+        return count;
+    }
+
+    private void Put(int slot, PointLight l, Vector3 p)
+    {
+        _lightPositions[slot] = new Vector4(p, l.range);
+        _lightColors[slot] = new Vector3(l.color.R, l.color.G, l.color.B) / 255f * l.intensity;
+    }
+
+    private int Farthest(Vector3 eye, int count)
+    {
+        var best = -1;
+        var bestDistance = -1f;
+        for (var i = 0; i < count; i++)
+        {
+            var d = Vector3.DistanceSquared(Xyz(_lightPositions[i]), eye);
+            if (d > bestDistance) (best, bestDistance) = (i, d);
+        }
+        return best;
+    }
+
+    private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
 
     private void Collect(World world, MeshData[] meshes, Vector3 eye, float fogEnd, ReadOnlySpan<Vector4> planes)
     {
@@ -76,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             if (r.color.A == 0 || r.gameObject.IsDestroyed) continue;
             var model = r.transform.localToWorldMatrix;
-            var mesh = meshes[(int)r.mesh];
+            var mesh = MeshOf(r, meshes);
             var center = model.Translation;
             var radius = mesh.Radius * LargestScale(model);
             var distance = Vector3.Distance(center, eye);
@@ -89,6 +167,7 @@ internal sealed class SceneRenderer : IDisposable
             e.Texture = r.texture.Length > 0 && _textures.TryGet(r.texture, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
             e.Distance = distance;
             e.Transparent = r.color.A < 255;
+            e.Unlit = r.unlit;
         }
     }
 
@@ -114,12 +193,21 @@ internal sealed class SceneRenderer : IDisposable
             }
             var c = e.Renderer.color;
             _batch.Add(e.Mesh, e.Model, e.Renderer.textureScale, e.Renderer.textureOffset,
-                c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24);
+                c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24, e.Unlit);
         }
         _batch.Flush();
         Array.Clear(_entries, 0, _count);
         Rlgl.DisableTexture();
         if (blending) Rlgl.EnableDepthMask();
+    }
+
+    // An engine mesh is copied for the device once, the first time it is drawn.
+    private MeshData MeshOf(MeshRenderer r, MeshData[] primitives)
+    {
+        var own = r.sharedMesh;
+        if (own == null) return primitives[(int)r.mesh];
+        if (!_own.TryGetValue(own, out var data)) _own[own] = data = MeshData.From(own);
+        return data;
     }
 
     private MeshData[] MeshesFor(int level, in QualitySettings quality)
@@ -138,5 +226,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _batch.Dispose();
         _shader.Dispose();
+        _shadows.Dispose();
+        _sky.Dispose();
     }
 }

@@ -52,6 +52,8 @@ public sealed class World
     public SeededRandom Random { get; }
     public List<MeshRenderer> Meshes { get; } = new();
     public List<Camera> Cameras { get; } = new();
+    public List<PointLight> Lights { get; } = new();
+    public List<Sky> Skies { get; } = new();
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Step(float deltaSeconds)

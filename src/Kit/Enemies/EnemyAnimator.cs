@@ -4,9 +4,11 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// Poses a living enemy's body parts by hand each frame: legs and arms swing with its walking speed,
-/// the gun arm comes up while it is alarmed or fighting, kicks with each shot and swings for a
-/// strike. Disabled at death, when the physics takes the body over.
+/// Poses a living enemy's body parts by hand each frame: it breathes while it stands, legs and arms
+/// swing with its speed (longer strides and a forward lean at a run), the gun comes up in both hands
+/// while it is alarmed or fighting, kicks with each shot and swings for a strike; a hit makes it
+/// flinch (harder for a headshot) and the struck part flash. Disabled at death, when the physics
+/// takes the body over.
 /// </summary>
 public sealed class EnemyAnimator : Component
 {
@@ -21,6 +23,8 @@ public sealed class EnemyAnimator : Component
     public Transform? upperLegR;
     public Transform? lowerLegL;
     public Transform? lowerLegR;
+    public Transform? chest;
+    public Transform? head;
 
     /// <summary>Walk cycles per metre walked, and the largest leg swing in degrees.</summary>
     public float strideRate = 1.4f;
@@ -32,12 +36,39 @@ public sealed class EnemyAnimator : Component
     private float _raise;
     private float _recoil;
     private float _strike;
+    private float _breath;
+    private float _flinch;
+    private float _flinchSide;
+    private Quaternion _chestRest = Quaternion.Identity, _headRest = Quaternion.Identity;
+    private MeshRenderer? _flashed;
+    private float _flashUntil;
+    private static readonly Color HitTint = new(255, 150, 140);
 
     protected override void Awake()
     {
         ai ??= GetComponent<EnemyAI>();
         for (var i = 0; i < _rest.Length; i++) _rest[i] = Bone(i)?.localRotation ?? Quaternion.Identity;
         if (hips != null) _hipsRest = hips.localPosition;
+        if (chest != null) _chestRest = chest.localRotation;
+        if (head != null) _headRest = head.localRotation;
+    }
+
+    /// <summary>A hit on <paramref name="part"/>: the body flinches (harder from a headshot) and the part flashes.</summary>
+    public void Flinch(Transform part)
+    {
+        var headshot = head != null && part == head;
+        _flinch = MathF.Max(_flinch, headshot ? 1f : 0.55f);
+        _flinchSide = Vector3.Dot(part.position - transform.position, transform.right) > 0 ? 1 : -1;
+        if (_flashed != null) _flashed.color = Color.White;
+        _flashed = part.gameObject.GetComponentInChildren<MeshRenderer>();
+        if (_flashed != null) _flashed.color = HitTint;
+        _flashUntil = Time.time + 0.09f;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_flashed != null) _flashed.color = Color.White;
+        _flashed = null;
     }
 
     /// <summary>The gun kicks up for a moment.</summary>
@@ -52,6 +83,14 @@ public sealed class EnemyAnimator : Component
         if (!(dt > 0) || ai == null) return;
         var speed = ai.groundSpeed;
         var amount = Math.Clamp(speed / 3.5f, 0f, 1f);
+        var run = Math.Clamp((speed - 3.5f) / 2.5f, 0f, 1f);
+        _breath = (_breath + dt * 1.6f) % MathF.Tau;
+        _flinch = MathF.Max(0, _flinch - dt * 5f);
+        if (_flashed != null && Time.time >= _flashUntil)
+        {
+            _flashed.color = Color.White;
+            _flashed = null;
+        }
         _phase = (_phase + speed * strideRate * dt * MathF.Tau) % MathF.Tau;
         var wantsRaise = ai.state is EnemyState.Alerted or EnemyState.Attack or EnemyState.Chase;
         _raise = Approach(_raise, wantsRaise ? 1f : 0f, dt * 4f);
@@ -59,7 +98,7 @@ public sealed class EnemyAnimator : Component
         _strike = MathF.Max(0, _strike - dt * 3.5f);
 
         var sin = MathF.Sin(_phase);
-        var leg = sin * swing * amount;
+        var leg = sin * swing * amount * (1 + 0.4f * run);
         Pose(3, leg, 0);
         Pose(4, -leg, 0);
         Pose(5, MathF.Max(0, -sin) * 45f * amount, 0);
@@ -70,7 +109,14 @@ public sealed class EnemyAnimator : Component
         Pose(1, Lerp(-hang - 20f, -82f - _recoil * 12f, _raise) - punch, 0);
         Pose(0, Lerp(hang, -65f, _raise), Lerp(0, 35f, _raise));
         Pose(2, Lerp(-15f, -50f, _raise), 0);
-        if (hips != null) hips.localPosition = _hipsRest + new Vector3(0, MathF.Abs(sin) * 0.035f * amount, 0);
+        if (hips != null) hips.localPosition = _hipsRest + new Vector3(0, MathF.Abs(sin) * (0.035f + 0.03f * run) * amount, 0);
+        // Breath lifts the chest a little while standing; a run leans it forward; a hit knocks it back.
+        var still = 1 - amount;
+        var kick = _flinch * _flinch;
+        if (chest != null)
+            chest.localRotation = _chestRest * Quaternion.CreateFromYawPitchRoll(_flinchSide * kick * 12f * Deg,
+                (MathF.Sin(_breath) * 1.6f * still + 12f * run - 18f * kick) * Deg, -_flinchSide * kick * 8f * Deg);
+        if (head != null) head.localRotation = _headRest * Quaternion.CreateFromYawPitchRoll(0, (-28f * kick + MathF.Sin(_breath + 1f) * 1f * still) * Deg, 0);
     }
 
     // Bones by index: arms L, R, forearm L, then thighs L, R and shins L, R.

@@ -23,6 +23,7 @@ public sealed partial class PlayerWeapons
         hitMarker = 1f;
         PlayEffect(hitSound);
         impacts?.Puff(hit.point);
+        hit.collider.gameObject.GetComponentInParent<EnemyAnimator>()?.Flinch(hit.collider.transform);
         var character = hit.collider.gameObject.GetComponentInParent<ICharacterDamage>();
         TargetHit?.Invoke(new ShotHit(hit.point, hit.collider, damage, character != null && character.HitPoints <= 0));
     }

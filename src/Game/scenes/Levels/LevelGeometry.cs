@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Kit;
 
 namespace Game.Scenes.Levels;
 
@@ -35,6 +36,7 @@ public static class LevelGeometry
         var ground = Shapes.Add(level, "Ground", Primitive.Plane, Vector3.Zero, size, theme.Ground, theme.GroundTexture);
         ground.GetComponent<MeshRenderer>()!.textureScale = new Vector2(size.X / 4, size.Z / 4);
         ground.AddComponent<BoxCollider>().center = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<Surface>().kind = theme.GroundSurface;
     }
 
     private static void Walls(Transform level, LevelLayout layout, ModeTheme theme)
