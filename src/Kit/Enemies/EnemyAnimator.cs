@@ -5,7 +5,7 @@ namespace Kit;
 
 /// <summary>
 /// Poses a living enemy's body parts by hand each frame: it breathes while it stands, legs and arms
-/// swing with its speed (longer strides and a forward lean at a run), the gun comes up in both hands
+/// swing with its speed (and it leans forward at a run), the gun comes up in both hands
 /// while it is alarmed or fighting, kicks with each shot and swings for a strike; a hit makes it
 /// flinch (harder for a headshot) and the struck part flash. Disabled at death, when the physics
 /// takes the body over.
@@ -39,6 +39,7 @@ public sealed class EnemyAnimator : Component
     private float _breath;
     private float _flinch;
     private float _flinchSide;
+    private Transform? _chestLook, _headLook;
     private Quaternion _chestRest = Quaternion.Identity, _headRest = Quaternion.Identity;
     private MeshRenderer? _flashed;
     private float _flashUntil;
@@ -49,8 +50,11 @@ public sealed class EnemyAnimator : Component
         ai ??= GetComponent<EnemyAI>();
         for (var i = 0; i < _rest.Length; i++) _rest[i] = Bone(i)?.localRotation ?? Quaternion.Identity;
         if (hips != null) _hipsRest = hips.localPosition;
-        if (chest != null) _chestRest = chest.localRotation;
-        if (head != null) _headRest = head.localRotation;
+        // Breath, lean and flinch turn the painted shapes only: the bones (and the colliders shots meet) keep their pose.
+        _chestLook = chest?.gameObject.GetComponentInChildren<MeshRenderer>()?.transform;
+        _headLook = head?.gameObject.GetComponentInChildren<MeshRenderer>()?.transform;
+        if (_chestLook != null) _chestRest = _chestLook.localRotation;
+        if (_headLook != null) _headRest = _headLook.localRotation;
     }
 
     /// <summary>A hit on <paramref name="part"/>: the body flinches (harder from a headshot) and the part flashes.</summary>
@@ -98,7 +102,7 @@ public sealed class EnemyAnimator : Component
         _strike = MathF.Max(0, _strike - dt * 3.5f);
 
         var sin = MathF.Sin(_phase);
-        var leg = sin * swing * amount * (1 + 0.4f * run);
+        var leg = sin * swing * amount;
         Pose(3, leg, 0);
         Pose(4, -leg, 0);
         Pose(5, MathF.Max(0, -sin) * 45f * amount, 0);
@@ -109,14 +113,14 @@ public sealed class EnemyAnimator : Component
         Pose(1, Lerp(-hang - 20f, -82f - _recoil * 12f, _raise) - punch, 0);
         Pose(0, Lerp(hang, -65f, _raise), Lerp(0, 35f, _raise));
         Pose(2, Lerp(-15f, -50f, _raise), 0);
-        if (hips != null) hips.localPosition = _hipsRest + new Vector3(0, MathF.Abs(sin) * (0.035f + 0.03f * run) * amount, 0);
+        if (hips != null) hips.localPosition = _hipsRest + new Vector3(0, MathF.Abs(sin) * 0.035f * amount, 0);
         // Breath lifts the chest a little while standing; a run leans it forward; a hit knocks it back.
         var still = 1 - amount;
         var kick = _flinch * _flinch;
-        if (chest != null)
-            chest.localRotation = _chestRest * Quaternion.CreateFromYawPitchRoll(_flinchSide * kick * 12f * Deg,
-                (MathF.Sin(_breath) * 1.6f * still + 12f * run - 18f * kick) * Deg, -_flinchSide * kick * 8f * Deg);
-        if (head != null) head.localRotation = _headRest * Quaternion.CreateFromYawPitchRoll(0, (-28f * kick + MathF.Sin(_breath + 1f) * 1f * still) * Deg, 0);
+        if (_chestLook != null)
+            _chestLook.localRotation = _chestRest * Quaternion.CreateFromYawPitchRoll(_flinchSide * kick * 8f * Deg,
+                (MathF.Sin(_breath) * 1.6f * still + 7f * run - 9f * kick) * Deg, -_flinchSide * kick * 5f * Deg);
+        if (_headLook != null) _headLook.localRotation = _headRest * Quaternion.CreateFromYawPitchRoll(0, (-26f * kick + MathF.Sin(_breath + 1f) * 1f * still) * Deg, 0);
     }
 
     // Bones by index: arms L, R, forearm L, then thighs L, R and shins L, R.

@@ -22,20 +22,22 @@ public static class SettingsPanel
 
         MenuKit.SectionLabel(card, "GraphicsSection", "GRAPHICS QUALITY", 240);
         var group = card.gameObject.AddComponent<ToggleGroup>();
-        menu.low = MenuKit.Segment(card, "Low", "Low", group, on => Chosen(menu, on, 0)).At(0f, 0f, Left + 70, 292, 136, 52);
-        menu.medium = MenuKit.Segment(card, "Medium", "Medium", group, on => Chosen(menu, on, 1)).At(0f, 0f, Left + 216, 292, 136, 52);
-        menu.high = MenuKit.Segment(card, "High", "High", group, on => Chosen(menu, on, 2)).At(0f, 0f, Left + 362, 292, 136, 52);
-        UiFactory.Label(card, "QualityHint", "Higher quality draws sharper, farther and with more detail.", 17, TextAnchor.UpperLeft)
-            .At(0f, 0f, Left + 215, 360, 430, 50).color = Palette.TextDim;
+        var hint = UiFactory.Label(card, "QualityHint", QualityDetail.Describe(0), 17, TextAnchor.UpperLeft);
+        hint.At(0f, 0f, Left + 215, 370, 430, 70).color = Palette.TextDim;
+        menu.low = MenuKit.Segment(card, "Low", "Low", group, on => Chosen(menu, on, 0, hint)).At(0f, 0f, Left + 70, 292, 136, 52);
+        menu.medium = MenuKit.Segment(card, "Medium", "Medium", group, on => Chosen(menu, on, 1, hint)).At(0f, 0f, Left + 216, 292, 136, 52);
+        menu.high = MenuKit.Segment(card, "High", "High", group, on => Chosen(menu, on, 2, hint)).At(0f, 0f, Left + 362, 292, 136, 52);
 
         BuildDesktopRows(panel, card);
         return back;
     }
 
-    private static void Chosen(MainMenuManager menu, bool on, int index)
+    private static void Chosen(MainMenuManager menu, bool on, int index, Text hint)
     {
         // A group switches the old choice off as the new one goes on; only the new one is a choice.
-        if (on) menu._SetQualitySetting(index);
+        if (!on) return;
+        menu._SetQualitySetting(index);
+        hint.text = QualityDetail.Describe(index);
     }
 
     /// <summary>A row whose button reads ON, covered by its OFF marker while the setting is off.</summary>
