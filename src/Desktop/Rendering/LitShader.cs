@@ -39,6 +39,7 @@ internal sealed class LitShader : IDisposable
         in vec4 tint;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
+        uniform sampler2D movingShadowMap;
         uniform mat4 lightMatrix;
         uniform vec3 shadowParams;
         uniform vec3 viewPosition;
@@ -60,16 +61,21 @@ internal sealed class LitShader : IDisposable
             if (shadowParams.x <= 0.0) return 1.0;
             vec3 p = (lightMatrix * vec4(worldPosition + n * 0.04, 1.0)).xyz * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            int r = int(shadowParams.z);
-            float lit = 0.0;
-            float taps = 0.0;
-            for (int x = -r; x <= r; x++)
-            for (int y = -r; y <= r; y++)
+            float z = p.z - 0.001;
+            float lit = z > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            float taps = 1.0;
+            // Soft: four more taps a texel out on the diagonals.
+            if (shadowParams.z > 0.5)
             {
-                float d = texture(shadowMap, p.xy + vec2(x, y) * shadowParams.y).r;
-                lit += p.z - 0.0005 > d ? 0.0 : 1.0;
-                taps += 1.0;
+                vec2 t = vec2(shadowParams.y);
+                lit += z > texture(shadowMap, p.xy + t).r ? 0.0 : 1.0;
+                lit += z > texture(shadowMap, p.xy - t).r ? 0.0 : 1.0;
+                lit += z > texture(shadowMap, p.xy + vec2(t.x, -t.y)).r ? 0.0 : 1.0;
+                lit += z > texture(shadowMap, p.xy + vec2(-t.x, t.y)).r ? 0.0 : 1.0;
+                taps = 5.0;
             }
+            // What moves (characters, their guns) lies in a map of its own, drawn every frame.
+            if (z > texture(movingShadowMap, p.xy).r) lit = 0.0;
             // Fade out towards the edge of the map, so its border never shows.
             vec2 edge = min(p.xy, 1.0 - p.xy);
             float fade = clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0);
@@ -107,7 +113,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _mvp, _view, _sun, _sunColor, _skyColor, _groundColor, _fogColor, _fogRange, _skyLight, _specular, _texture;
-    private readonly int _shadowMap, _lightMatrix, _shadowParams, _lightCount, _lightPosition, _lightColor;
+    private readonly int _shadowMap, _movingShadowMap, _lightMatrix, _shadowParams, _lightCount, _lightPosition, _lightColor;
 
     public LitShader()
     {
@@ -124,6 +130,7 @@ internal sealed class LitShader : IDisposable
         _specular = Location("specular");
         _texture = Location("texture0");
         _shadowMap = Location("shadowMap");
+        _movingShadowMap = Location("movingShadowMap");
         _lightMatrix = Location("lightMatrix");
         _shadowParams = Location("shadowParams");
         _lightCount = Location("lightCount");
@@ -137,7 +144,7 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>Binds the shader and sets this frame's camera, fog, light and shadow.</summary>
     public void Begin(in Matrix4x4 viewProjection, Vector3 eye, Vector3 fog, float fogStart, float fogEnd, in QualitySettings quality,
-        in SceneLight light, ShadowMap? shadows, Span<Vector4> lightPositions, Span<Vector3> lightColors)
+        in SceneLight light, ShadowMap? shadows, ShadowMap moving, in LightBox box, Span<Vector4> lightPositions, Span<Vector3> lightColors)
     {
         Rlgl.EnableShader(Shader.Id);
         // The shader multiplies column vectors; System.Numerics composes row vectors.
@@ -163,8 +170,11 @@ internal sealed class LitShader : IDisposable
         {
             Rlgl.ActiveTextureSlot(1);
             Rlgl.EnableTexture(shadows.DepthTexture);
+            Rlgl.ActiveTextureSlot(2);
+            Rlgl.EnableTexture(moving.DepthTexture);
             Raylib.SetShaderValue(Shader, _shadowMap, 1, ShaderUniformDataType.Sampler2D);
-            Rlgl.SetUniformMatrix(_lightMatrix, Matrix4x4.Transpose(shadows.LightMatrix));
+            Raylib.SetShaderValue(Shader, _movingShadowMap, 2, ShaderUniformDataType.Sampler2D);
+            Rlgl.SetUniformMatrix(_lightMatrix, Matrix4x4.Transpose(box.Matrix));
             Raylib.SetShaderValue(Shader, _shadowParams, new Vector3(1, 1f / shadows.Size, quality.ShadowSoftness), ShaderUniformDataType.Vec3);
             Rlgl.ActiveTextureSlot(0);
         }
@@ -173,6 +183,8 @@ internal sealed class LitShader : IDisposable
 
     public static void End()
     {
+        Rlgl.ActiveTextureSlot(2);
+        Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);

@@ -35,7 +35,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshBatch _batch;
     private readonly MeshData[][] _meshes = new MeshData[ApplicationServices.QualityLevelCount][];
     private readonly Dictionary<Engine.Mesh, MeshData> _own = new();
-    private readonly ShadowMap _shadows = new();
+    private readonly ShadowMap _levelShadows = new();
+    private readonly ShadowMap _movingShadows = new();
+    private LightBox _box;
+    private LightBox _keptBox;
+    private int _keptCount = -1;
+    private World? _keptWorld;
     private readonly SkyPass _sky = new();
     private readonly Vector4[] _lightPositions = new Vector4[QualitySettings.MaxLights];
     private readonly Vector3[] _lightColors = new Vector3[QualitySettings.MaxLights];
@@ -49,7 +54,10 @@ internal sealed class SceneRenderer : IDisposable
         _batch = new MeshBatch(_shader);
     }
 
-    /// <summary>Draws the sun's shadow map for this frame, before the scene's own target is bound.</summary>
+    /// <summary>
+    /// Draws the sun's shadow maps for this frame, before the scene's own target is bound: the level's
+    /// geometry only when the light's box moved (or the level changed), what moves every frame.
+    /// </summary>
     public void DrawShadows(World world, Camera camera, int level)
     {
         var quality = QualitySettings.For(level);
@@ -59,20 +67,41 @@ internal sealed class SceneRenderer : IDisposable
         // A sun low under the horizon lights nothing: no shadows to cast.
         if (light.SunDirection.Y < 0.05f) return;
         var meshes = MeshesFor(level, quality);
-        _shadows.Begin(quality.ShadowSize, quality.ShadowRange, light.SunDirection, camera.transform.position, camera.transform.forward);
+        _box = LightBox.Around(quality.ShadowRange, light.SunDirection, camera.transform.position, camera.transform.forward);
+        var statics = CountStatic(world);
+        if (_keptWorld != world || _keptCount != statics || _keptBox != _box || _levelShadows.Size != quality.ShadowSize)
+        {
+            Casters(world, meshes, _levelShadows, quality.ShadowSize, moving: false);
+            (_keptWorld, _keptCount, _keptBox) = (world, statics, _box);
+        }
+        Casters(world, meshes, _movingShadows, quality.ShadowSize / 2, moving: true);
+        _shadowed = true;
+    }
+
+    private void Casters(World world, MeshData[] meshes, ShadowMap map, int size, bool moving)
+    {
+        map.Begin(size, _box);
         var renderers = world.Meshes;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.castShadows || r.unlit || r.color.A < 255 || r.gameObject.IsDestroyed) continue;
+            if (r.isStatic == moving || !r.castShadows || r.unlit || r.color.A < 255 || r.gameObject.IsDestroyed) continue;
             var model = r.transform.localToWorldMatrix;
             var mesh = MeshOf(r, meshes);
-            if (!_shadows.Holds(model.Translation, mesh.Radius * LargestScale(model))) continue;
+            if (!_box.Holds(model.Translation, mesh.Radius * LargestScale(model))) continue;
             _batch.Add(mesh, model, Vector2.One, Vector2.Zero, uint.MaxValue);
         }
         _batch.Flush();
-        _shadows.End();
-        _shadowed = true;
+        map.End();
+    }
+
+    private static int CountStatic(World world)
+    {
+        var count = 0;
+        var renderers = world.Meshes;
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].isStatic) count++;
+        return count;
     }
 
     public void Draw(World world, Camera camera, int width, int height, int level)
@@ -97,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        _shader.Begin(viewProjection, eye, light.Horizon, fogStart, fogEnd, quality, light, _shadowed ? _shadows : null,
+        _shader.Begin(viewProjection, eye, light.Horizon, fogStart, fogEnd, quality, light, _shadowed ? _levelShadows : null, _movingShadows, _box,
             _lightPositions.AsSpan(0, lights), _lightColors.AsSpan(0, lights));
         DrawEntries();
         LitShader.End();
@@ -226,7 +255,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         _batch.Dispose();
         _shader.Dispose();
-        _shadows.Dispose();
+        _levelShadows.Dispose();
+        _movingShadows.Dispose();
         _sky.Dispose();
     }
 }

@@ -26,6 +26,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether it casts a shadow from the sun where the quality draws them.</summary>
     public bool castShadows = true;
 
+    /// <summary>Never moves (level geometry): its shadow is drawn once and kept until the view moves far.</summary>
+    public bool isStatic;
+
     protected internal override void OnEnable() => gameObject.World.Meshes.Add(this);
 
     protected internal override void OnDisable() => gameObject.World.Meshes.Remove(this);

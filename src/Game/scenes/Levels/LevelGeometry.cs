@@ -37,6 +37,7 @@ public static class LevelGeometry
         ground.GetComponent<MeshRenderer>()!.textureScale = new Vector2(size.X / 4, size.Z / 4);
         ground.AddComponent<BoxCollider>().center = new Vector3(0, -0.5f, 0);
         ground.AddComponent<Surface>().kind = theme.GroundSurface;
+        AmbientOcclusion.BakeGround(ground.GetComponent<MeshRenderer>()!, size, layout, WallThickness);
     }
 
     private static void Walls(Transform level, LevelLayout layout, ModeTheme theme)
@@ -55,6 +56,7 @@ public static class LevelGeometry
     private static void Wall(Transform parent, string name, Vector3 center, Vector3 size, ModeTheme theme)
     {
         var wall = Shapes.Box(parent, name, center, size, theme.Perimeter, theme.PerimeterTexture, solid: true, tile: 3);
+        AmbientOcclusion.BakeWall(wall.GetComponent<MeshRenderer>()!, size.Y);
         // A coping along the top reads as a finished wall rather than a slab.
         var cap = new Vector3(size.X + 0.2f, 0.25f, size.Z + 0.2f);
         Shapes.Box(wall.transform.parent!, name + "Cap", center + new Vector3(0, size.Y / 2 + 0.12f, 0), cap, Shapes.Shade(theme.Perimeter, -0.25f));
