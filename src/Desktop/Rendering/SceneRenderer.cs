@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Raylib_cs;
 
@@ -34,7 +35,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshBatch _batch;
     private readonly MeshData[][] _meshes = new MeshData[ApplicationServices.QualityLevelCount][];
-    private readonly Dictionary<Engine.Mesh, MeshData> _own = new();
+    // Weak keys: a level's own meshes (its baked ground) go when the level goes.
+    private readonly ConditionalWeakTable<Engine.Mesh, MeshData> _own = new();
     private readonly ShadowMap _levelShadows = new();
     private readonly ShadowMap _movingShadows = new();
     private LightBox _box;
@@ -235,7 +237,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var own = r.sharedMesh;
         if (own == null) return primitives[(int)r.mesh];
-        if (!_own.TryGetValue(own, out var data)) _own[own] = data = MeshData.From(own);
+        if (!_own.TryGetValue(own, out var data)) _own.Add(own, data = MeshData.From(own));
         return data;
     }
 

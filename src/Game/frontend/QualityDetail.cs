@@ -15,7 +15,7 @@ public sealed class QualityDetail : Component
     [
         "Low: sharp at full resolution, flat light, soft patches under characters, no cast shadows, fog from 25 m. The fastest.",
         "Medium: sun and moon shadows, light from the sky, highlights, sun glow and stars, a view to 140 m.",
-        "High: soft shadows farther out, smoothed edges, rounder shapes, more scenery and flashes lit, a view to 260 m.",
+        "High: soft shadows farther out, smoothed edges, rounder shapes, more flashes lighting their surroundings, a view to 260 m.",
     ];
 
     public static string Describe(int level) => Descriptions[Math.Clamp(level, 0, Descriptions.Length - 1)];

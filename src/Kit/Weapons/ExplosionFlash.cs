@@ -5,28 +5,23 @@ namespace Kit;
 
 /// <summary>
 /// How a blast looks, from pools kept on one object per world and made when the level loads: a white
-/// flash that lights the surroundings, a fireball that grows and darkens, flames, smoke that rises and
+/// flash that lights the surroundings, a fireball of lumpy flames that swells and cools, sparks, smoke that rises and
 /// fades over seconds, debris, a scorch mark left on the ground, and a shake of the player's view that
 /// falls with distance. The bang plays from here too.
 /// </summary>
 public sealed class ExplosionFlash : Component
 {
-    private const int Count = 4;
     private const int ScorchCount = 6;
-    private const float Seconds = 0.45f;
     private static ExplosionFlash? _shared;
 
-    private readonly MeshRenderer?[] _balls = new MeshRenderer?[Count];
     private readonly MeshRenderer?[] _scorches = new MeshRenderer?[ScorchCount];
-    private readonly float[] _started = new float[Count];
-    private readonly float[] _size = new float[Count];
     private readonly SeededRandom _random = new(4409);
     private PointLight? _light;
     private float _lightStarted = float.NegativeInfinity;
     private float _lightRange;
-    private ParticlePool? _flames, _smoke, _debris;
+    private ParticlePool? _flames, _fire, _smoke, _debris;
     private AudioSource? _sound;
-    private int _next, _nextScorch;
+    private int _nextScorch;
 
     /// <summary>Makes the pools for this world if they are not there yet (at level load).</summary>
     public static void Prepare()
@@ -42,25 +37,11 @@ public sealed class ExplosionFlash : Component
     }
 
     /// <summary>Particles and marks the blast pools hold, busy or not.</summary>
-    public static int PooledCount => Alive(_shared) is { } f ? f._flames!.Capacity + f._smoke!.Capacity + f._debris!.Capacity + Count + ScorchCount : 0;
+    public static int PooledCount => Alive(_shared) is { } f ? f._flames!.Capacity + f._fire!.Capacity + f._smoke!.Capacity + f._debris!.Capacity + ScorchCount : 0;
 
     protected override void Update()
     {
         var now = Time.time;
-        for (var i = 0; i < Count; i++)
-        {
-            var ball = _balls[i];
-            if (ball == null || !ball.enabled) continue;
-            var share = (now - _started[i]) / Seconds;
-            if (share >= 1)
-            {
-                ball.enabled = false;
-                continue;
-            }
-            ball.transform.localScale = new Vector3(_size[i] * (0.3f + 0.7f * MathF.Sqrt(share)));
-            var heat = 1 - share;
-            ball.color = new Color(255, (byte)(150 + 90 * heat * heat), (byte)(40 + 160 * heat * heat * heat), (byte)(255 * MathF.Min(1, heat * 2.2f)));
-        }
         if (_light != null)
         {
             var age = (now - _lightStarted) / 0.3f;
@@ -77,23 +58,25 @@ public sealed class ExplosionFlash : Component
     private void Play(Vector3 position, float radius)
     {
         var r = MathF.Min(radius, 6f);
-        var i = _next;
-        _next = (_next + 1) % Count;
-        _started[i] = Time.time;
-        _size[i] = r * 0.9f;
-        var ball = _balls[i]!;
-        ball.transform.position = position + Vector3.UnitY * 0.3f;
-        ball.enabled = true;
         _light!.transform.position = position + Vector3.UnitY * 0.8f;
         _lightStarted = Time.time;
         _lightRange = r * 4f;
         var random = _random;
         _flames!.Emit(position + Vector3.UnitY * 0.4f, Vector3.Zero, 0.12f, r * 2.4f, r * 2.8f, new Color(255, 250, 230), new Color(255, 200, 120, 0));
-        for (var k = 0; k < 8; k++)
+        for (var k = 0; k < 6; k++)
         {
             var v = new Vector3(random.Range(-1f, 1f), random.Range(0.3f, 1.2f), random.Range(-1f, 1f)) * r * 1.4f;
-            _flames.Emit(position + Vector3.UnitY * 0.3f, v, random.Range(0.3f, 0.55f), r * 0.5f, r * 0.9f,
-                new Color(255, 200, 90, 240), new Color(200, 60, 10, 0), -1f, 3f);
+            _flames.Emit(position + Vector3.UnitY * 0.3f, v, random.Range(0.25f, 0.45f), r * 0.4f, r * 0.7f,
+                new Color(255, 220, 120, 230), new Color(230, 90, 20, 0), -1f, 3f);
+        }
+        // The fireball: lumpy flames that swell from the centre, yellow-white to deep red as they cool.
+        for (var k = 0; k < 16; k++)
+        {
+            var offset = new Vector3(random.Range(-1f, 1f), random.Range(0f, 0.8f), random.Range(-1f, 1f)) * r * 0.35f;
+            var v = offset * random.Range(2f, 3.5f) + Vector3.UnitY * random.Range(0.5f, 1.5f);
+            var hot = (byte)random.Range(200, 250);
+            _fire!.Emit(position + Vector3.UnitY * 0.4f + offset, v, random.Range(0.35f, 0.6f), r * 0.35f, r * random.Range(0.8f, 1.2f),
+                new Color(255, hot, (byte)(hot * 0.7f), 255), new Color(150, 40, 10, 0), -1.5f, 2.5f);
         }
         for (var k = 0; k < 12; k++)
         {
@@ -142,15 +125,6 @@ public sealed class ExplosionFlash : Component
         var holder = new GameObject("Explosions");
         var flash = holder.AddComponent<ExplosionFlash>();
         flash._sound = holder.AddComponent<AudioSource>();
-        for (var i = 0; i < Count; i++)
-        {
-            var ball = new GameObject("Fireball", holder.transform).AddComponent<MeshRenderer>();
-            ball.mesh = Primitive.Sphere;
-            ball.unlit = true;
-            ball.castShadows = false;
-            ball.enabled = false;
-            flash._balls[i] = ball;
-        }
         for (var i = 0; i < ScorchCount; i++)
         {
             var mark = new GameObject("Scorch", holder.transform).AddComponent<MeshRenderer>();
@@ -165,7 +139,8 @@ public sealed class ExplosionFlash : Component
         light.color = new Color(255, 190, 110);
         light.enabled = false;
         flash._light = light;
-        flash._flames = Pool(holder, "Flames", 40, true, "glow", true);
+        flash._flames = Pool(holder, "Flames", 28, true, "glow", true);
+        flash._fire = Pool(holder, "Fire", 40, true, "smoke", true);
         flash._smoke = Pool(holder, "Smoke", 48, true, "smoke", false);
         flash._debris = Pool(holder, "Debris", 48, false, "", false);
         _shared = flash;

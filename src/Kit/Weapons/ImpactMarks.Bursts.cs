@@ -85,18 +85,18 @@ public sealed partial class ImpactMarks
         for (var i = 0; i < puffs; i++)
         {
             var v = n * random.Range(0.6f, 1.6f) + RandomVector(random, 0.5f) + Vector3.UnitY * 0.25f;
-            dust.Emit(point + n * 0.05f, v, random.Range(0.5f, 0.9f), 0.12f, random.Range(0.45f, 0.7f), dustColor, dustColor.WithAlpha(0), 0.3f, 2.5f);
+            dust.Emit(point + n * 0.05f, v, random.Range(0.6f, 1.1f), 0.18f, random.Range(0.7f, 1.1f), dustColor, dustColor.WithAlpha(0), 0.3f, 2.5f);
         }
         for (var i = 0; i < chips; i++)
         {
             var v = n * random.Range(1.5f, 3.5f) + RandomVector(random, 1.4f) + Vector3.UnitY * 1.2f;
-            chunks.Emit(point + n * 0.03f, v, random.Range(0.5f, 0.8f), random.Range(0.02f, 0.04f), 0.015f, chipColor, chipColor, 9.8f);
+            chunks.Emit(point + n * 0.03f, v, random.Range(0.5f, 0.8f), random.Range(0.03f, 0.05f), 0.02f, chipColor, chipColor, 9.8f);
         }
         for (var i = 0; i < hot; i++)
         {
             var v = n * random.Range(2f, 5f) + RandomVector(random, 3f);
-            sparks.Emit(point + n * 0.02f, v, random.Range(0.15f, 0.35f), 0.05f, 0.015f, new Color(255, 236, 170), new Color(255, 140, 40, 0), 9.8f);
+            sparks.Emit(point + n * 0.02f, v, random.Range(0.2f, 0.4f), 0.09f, 0.03f, new Color(255, 236, 170), new Color(255, 140, 40, 0), 9.8f);
         }
-        if (hot > 0) sparks.Emit(point + n * 0.03f, Vector3.Zero, 0.06f, 0.25f, 0.1f, new Color(255, 240, 200, 230), new Color(255, 180, 90, 0));
+        if (hot > 0) sparks.Emit(point + n * 0.03f, Vector3.Zero, 0.08f, 0.4f, 0.15f, new Color(255, 240, 200, 230), new Color(255, 180, 90, 0));
     }
 }

@@ -11,7 +11,7 @@ namespace Desktop.Tests.Rendering;
 /// </summary>
 public sealed class StartScreenWarmUpTests : IDisposable
 {
-    private const int Textures = 10;
+    private const int Textures = 14;
     private const int Atlases = 8;
     private readonly TempFolder _folder = new();
 
