@@ -16,7 +16,7 @@ public static class Program
 {
     private const int Width = 1280, Height = 720;
     private const float Step = 1f / 60f;
-    private static readonly (int Level, string Name)[] Modes = [(1, "desert"), (11, "snow"), (21, "night")];
+    private static readonly (int Level, string Name)[] Modes = [(1, "desert"), (20, "snow"), (30, "night")];
     private static readonly string[] Qualities = ["low", "medium", "high"];
 
     public static int Main(string[] args)

@@ -8,7 +8,7 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws the world's mesh renderers through a camera: the sky first, then, after the sun's shadow
 /// map where the quality draws one, the meshes: culled when off screen or lost in the fog, sorted by
-/// texture (see-through ones last, far to near), each texture's meshes in one call.
+/// texture and then near to far (see-through ones last, far to near), each texture's meshes in one call.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,7 +27,9 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<Entry> Order = (a, b) =>
     {
         if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
-        return a.Transparent ? b.Distance.CompareTo(a.Distance) : a.Texture.CompareTo(b.Texture);
+        if (a.Transparent) return b.Distance.CompareTo(a.Distance);
+        // Near to far within a texture, so the depth test spares the shading of what lies behind.
+        return a.Texture != b.Texture ? a.Texture.CompareTo(b.Texture) : a.Distance.CompareTo(b.Distance);
     };
     private static readonly Primitive[] Primitives = Enum.GetValues<Primitive>();
 
@@ -118,7 +120,8 @@ internal sealed class SceneRenderer : IDisposable
         var projection = ViewMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), near, far);
         var viewProjection = ViewMath.View(eye, camera.transform.rotation) * projection;
         var light = SceneLight.Of(Sky.current, camera.backgroundColor);
-        if (light.OwnSky) _sky.Draw(ViewMath.View(Vector3.Zero, camera.transform.rotation) * projection, width, height, light, quality.SkyDetail);
+        if (light.OwnSky && quality.SkyDetail) _sky.Draw(ViewMath.View(Vector3.Zero, camera.transform.rotation) * projection, width, height, light);
+        else if (light.OwnSky) SkyPass.DrawFlat(Pitch(camera.transform.forward), camera.fieldOfView, width, height, light);
 
         Span<Vector4> planes = stackalloc Vector4[6];
         ViewMath.FrustumPlanes(viewProjection, planes);
@@ -175,6 +178,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private static float Pitch(Vector3 forward) => MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
 
     private void Collect(World world, MeshData[] meshes, Vector3 eye, float fogEnd, ReadOnlySpan<Vector4> planes)
     {

@@ -62,7 +62,7 @@ public sealed class ExplosionFlash : Component
         _lightStarted = Time.time;
         _lightRange = r * 4f;
         var random = _random;
-        _flames!.Emit(position + Vector3.UnitY * 0.4f, Vector3.Zero, 0.12f, r * 2.4f, r * 2.8f, new Color(255, 250, 230), new Color(255, 200, 120, 0));
+        _flames!.Emit(position + Vector3.UnitY * 0.4f, Vector3.Zero, 0.2f, r * 2.4f, r * 3f, new Color(255, 250, 230), new Color(255, 190, 100, 0));
         for (var k = 0; k < 6; k++)
         {
             var v = new Vector3(random.Range(-1f, 1f), random.Range(0.3f, 1.2f), random.Range(-1f, 1f)) * r * 1.4f;
@@ -74,16 +74,16 @@ public sealed class ExplosionFlash : Component
         {
             var offset = new Vector3(random.Range(-1f, 1f), random.Range(0f, 0.8f), random.Range(-1f, 1f)) * r * 0.35f;
             var v = offset * random.Range(2f, 3.5f) + Vector3.UnitY * random.Range(0.5f, 1.5f);
-            var hot = (byte)random.Range(200, 250);
-            _fire!.Emit(position + Vector3.UnitY * 0.4f + offset, v, random.Range(0.35f, 0.6f), r * 0.35f, r * random.Range(0.8f, 1.2f),
-                new Color(255, hot, (byte)(hot * 0.7f), 255), new Color(150, 40, 10, 0), -1.5f, 2.5f);
+            var hot = (byte)random.Range(215, 250);
+            _fire!.Emit(position + Vector3.UnitY * 0.4f + offset, v, random.Range(0.4f, 0.65f), r * 0.35f, r * random.Range(0.8f, 1.2f),
+                new Color(255, hot, (byte)(hot * 0.55f), 255), new Color(210, 45, 0, 0), -1.5f, 2.5f);
         }
         for (var k = 0; k < 12; k++)
         {
             var v = new Vector3(random.Range(-1f, 1f), random.Range(0.4f, 1.1f), random.Range(-1f, 1f)) * r * 0.5f;
             var grey = (byte)random.Range(40, 90);
             _smoke!.Emit(position + Vector3.UnitY * random.Range(0.3f, 1f), v, random.Range(2.2f, 3.6f), r * 0.6f, r * random.Range(1.4f, 2.2f),
-                new Color(grey, grey, grey, 210), new Color(110, 110, 110, 0), -0.4f, 1.2f);
+                new Color(grey, grey, grey, 170), new Color(110, 110, 110, 0), -0.4f, 1.2f);
         }
         for (var k = 0; k < 14; k++)
         {
