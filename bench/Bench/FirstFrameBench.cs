@@ -24,7 +24,7 @@ public static class FirstFrameBench
     public static int Game()
     {
         var dir = Directory.CreateTempSubdirectory("bench-first-").FullName;
-        using var log = LogSetup.Start(Console.Out);
+        using var log = LogSetup.Start(Console.Out, Console.Error);
         using var prefs = SqlitePrefs.Open(dir, TimeProvider.System);
         log.AttachFile(dir);
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed: 7);
@@ -37,7 +37,7 @@ public static class FirstFrameBench
         var timed = new TimedRenderer(window.Renderer);
         world.Renderer = timed;
         world.Audio.Output = window.Audio;
-        var frames = new WindowFrames(world, window);
+        var frames = new WindowFrames(new SingleWorld(world), window);
         LevelEntry.Boot(world, null, bot: false, quitAtEnd: false);
         while (timed.LastScene != SceneNames.MainMenu) frames.PlayerFrame();
         Console.Out.WriteLine(Marker);

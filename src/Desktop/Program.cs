@@ -1,4 +1,5 @@
 using Desktop.Cli;
+using Desktop.Replays;
 using Engine;
 
 namespace Desktop;
@@ -38,7 +39,9 @@ public static class Program
             stdout.WriteLine(HelpText.VersionLine);
             return ExitCodes.Ok;
         }
+        if (options.Replay != null) return ReplaySession.Run(options, stdout, stderr);
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        if (options.ExportReport) return BugReport.Export(dataDir, stdout, stderr);
         if (options.DumpProgress) return DumpProgress(dataDir, stdout, stderr);
         return new GameSession(options, script, dataDir, stdout, stderr).Run();
     }
@@ -72,9 +75,9 @@ public static class Program
             ProgressDump.Write(prefs, stdout);
             return ExitCodes.Ok;
         }
-        catch (StoreLockedException)
+        catch (StoreLockedException e)
         {
-            stderr.WriteLine(GameSession.AlreadyRunning(dataDir));
+            stderr.WriteLine(e.HeldByAnother ? GameSession.AlreadyRunning(dataDir) : e.Message);
             return ExitCodes.DataFolderInUse;
         }
         finally

@@ -1,9 +1,8 @@
-using Engine;
 
 namespace Desktop.Cli;
 
 /// <summary>Runs frames until the game quits, the window closes, the frame limit is reached or a stop signal comes.</summary>
-public sealed class GameLoop(World world, IFrameSource frames, int? frameLimit, StopSignal stop)
+public sealed class GameLoop(IWorlds worlds, IFrameSource frames, int? frameLimit, StopSignal stop)
 {
     public long Frames { get; private set; }
 
@@ -11,7 +10,7 @@ public sealed class GameLoop(World world, IFrameSource frames, int? frameLimit, 
 
     /// <summary>Why the loop stops, or null while it goes on.</summary>
     public string? StopReason =>
-        world.App.QuitRequested ? "the game quit"
+        worlds.Current.App.QuitRequested ? "the game quit"
         : frames.Closed ? "the window was closed"
         : stop.Requested ? "interrupted"
         : Frames >= frameLimit ? $"{frameLimit} frames were asked for"

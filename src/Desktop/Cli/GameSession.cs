@@ -1,7 +1,4 @@
-using Desktop.Host;
-using Desktop.Platform;
 using Desktop.Rendering;
-using Desktop.Store;
 using Engine;
 using Game;
 using Game.Frontend;
@@ -14,18 +11,20 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
 {
     public const string ScreenshotsFolder = "screenshots";
 
+    private readonly WriteKillSwitch? _writes = WriteKillSwitch.FromEnvironment(stderr);
+
     public int Run()
     {
-        using var log = LogSetup.Start(stdout);
+        using var log = LogSetup.Start(stdout, stderr);
         Log.Write($"{HelpText.VersionLine} starting; data folder {dataDir}");
         SqlitePrefs prefs;
         try
         {
-            prefs = SqlitePrefs.Open(dataDir, TimeProvider.System);
+            prefs = SqlitePrefs.Open(dataDir, TimeProvider.System, _writes);
         }
-        catch (StoreLockedException)
+        catch (StoreLockedException e)
         {
-            stderr.WriteLine(AlreadyRunning(dataDir));
+            stderr.WriteLine(e.HeldByAnother ? AlreadyRunning(dataDir) : e.Message);
             return ExitCodes.DataFolderInUse;
         }
         using (prefs)
@@ -51,29 +50,19 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
     {
         var seed = options.Seed ?? Random.Shared.Next();
         Log.Write($"Seed {seed} (repeat this run's draws with --seed {seed})");
-        var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
-        world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
-        Purchasing.Install(world, new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System));
-        world.App.Platform = new DesktopPlatform();
-        world.App.fullScreen = !options.Headless && WindowMode(prefs);
-        world.Ui.SetScreenSize(options.Width, options.Height);
-
+        var fullScreen = !options.Headless && WindowMode(prefs);
         using var window = options.Headless
             ? null
-            : DesktopWindow.Open(options.Width, options.Height, world.App.fullScreen, GameInfo.Title,
+            : DesktopWindow.Open(options.Width, options.Height, fullScreen, GameInfo.Title,
                 Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dataDir, ScreenshotsFolder));
-        if (window != null)
-        {
-            world.Renderer = window.Renderer;
-            world.Audio.Output = window.Audio;
-        }
-        IFrameSource frames = window == null ? new HeadlessFrames(world) : new WindowFrames(world, window);
+        using var worlds = new SessionWorlds(options, prefs, dataDir, window, seed, fullScreen, _writes);
+        worlds.StartGame(options.Level);
+        IFrameSource frames = window == null ? new HeadlessFrames(worlds) : new WindowFrames(worlds, window);
         using var stop = StopSignal.Install();
-        var loop = new GameLoop(world, frames, options.Frames, stop);
-        var watch = LevelEntry.Boot(world, options.Level, options.Bot, options.QuitAtEnd);
+        var loop = new GameLoop(worlds, frames, options.Frames, stop);
 
-        var code = script == null ? Played(loop) : Scripted(world, frames, loop, script);
-        if (options.QuitAtEnd && watch.outcome == LevelOutcome.Failed) code = ExitCodes.LevelFailed;
+        var code = script == null ? Played(loop) : Scripted(worlds, frames, loop, script);
+        if (options.QuitAtEnd && worlds.LevelWatch?.outcome == LevelOutcome.Failed) code = ExitCodes.LevelFailed;
         if (options.Screenshot != null) Screenshot(frames, options.Screenshot);
         Log.Write($"Quit after {loop.Frames} frames: {loop.StopReason ?? "the script ended"}");
         return stop.Requested ? ExitCodes.Interrupted : code;
@@ -95,9 +84,9 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         return ExitCodes.Ok;
     }
 
-    private int Scripted(World world, IFrameSource frames, GameLoop loop, IReadOnlyList<ScriptStep> steps)
+    private int Scripted(SessionWorlds worlds, IFrameSource frames, GameLoop loop, IReadOnlyList<ScriptStep> steps)
     {
-        var runner = new ScriptRunner(new UiDriver(world, loop.ScriptFrame), stdout, path => Screenshot(frames, path));
+        var runner = new ScriptRunner(new UiDriver(() => worlds.Current, loop.ScriptFrame), stdout, path => Screenshot(frames, path));
         try
         {
             runner.Run(steps);
@@ -106,7 +95,7 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
         catch (ScriptException e)
         {
             Log.Error(e.Message);
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine(ControlEscape.Escape(e.Message));
             return ExitCodes.ScriptFailed;
         }
         catch (GameStoppedException e)

@@ -5,7 +5,7 @@ namespace Desktop.Cli;
 /// <summary>The text of --help and --version.</summary>
 public static class HelpText
 {
-    public static string VersionLine => $"{GameInfo.Title} {GameInfo.Version}";
+    public static string VersionLine => $"{GameInfo.Title} {GameInfo.Version} (commit {BuildInfo.Commit}, built {BuildInfo.Date})";
 
     public static string Usage => $"""
         {VersionLine}
@@ -14,10 +14,12 @@ public static class HelpText
 
         Options (all of them also work with --headless):
           --help                 Show this help and exit.
-          --version              Show the version and exit.
+          --version              Show the version, the commit and the build date, and exit.
           --data-dir DIR         Where saves, the log (game.log; the run before's is game.log.1) and F12
-                                 screenshots go. Default: $STEEL_SENTINEL_DATA_DIR,
-                                 else $XDG_DATA_HOME/{GameInfo.DataFolderName}, else ~/.local/share/{GameInfo.DataFolderName}.
+                                 screenshots go. Default: $STEEL_SENTINEL_DATA_DIR, else on Linux
+                                 $XDG_DATA_HOME/{GameInfo.DataFolderName} or ~/.local/share/{GameInfo.DataFolderName},
+                                 on Windows %APPDATA%\{GameInfo.Title}, on macOS
+                                 ~/Library/Application Support/{GameInfo.Title}.
           --windowed             Play in a window, and keep that as the choice for later runs.
           --fullscreen           Play full screen, and keep that as the choice. Without either, the
                                  last choice (F11 or the settings) holds; a window the first time.
@@ -38,6 +40,11 @@ public static class HelpText
           --bot                  The autopilot plays each level: it walks to the enemies and shoots
                                  them with the equipped weapon, through the same keys and mouse.
           --quit-at-end          Quit as soon as a level is completed (exit status 0) or failed (3).
+          --replay FILE          Play a recorded level again (the data folder's replays/ holds the newest
+                                 {Replays.ReplayFolder.Kept}); with --headless as fast as it goes. Prints how it ended beside
+                                 how the recording ended: exit 0 when the same, {ExitCodes.ReplayMismatch} when not. Nothing is saved or paid.
+          --export-report        Write a bug report (the newest replay, game.log, game.log.1 and the saved
+                                 keys) as one .zip into the data folder, print its path and exit.
 
         Scenario scripts: one step a line; blank lines and lines starting with # are skipped.
           wait SECONDS                     let SECONDS pass, in frames of 1/60 s

@@ -18,44 +18,59 @@ public sealed class LogSetup : IDisposable
     private readonly List<TextWriter> _sinks = new();
     private readonly StringWriter _early = new();
     private readonly TextWriter _earlySink;
-    private StreamWriter? _file;
+    private readonly TextWriter _errors;
+    private GuardedSink? _file;
 
-    private LogSetup(TextWriter console)
+    private LogSetup(TextWriter console, TextWriter errors)
     {
-        Attach(console);
+        _errors = errors;
+        Attach(new GuardedSink(console, "standard output", errors));
         _earlySink = Attach(_early);
     }
 
-    public static LogSetup Start(TextWriter console) => new(console);
+    /// <summary>Logs to <paramref name="console"/>; a log that cannot be written is said once on <paramref name="errors"/>.</summary>
+    public static LogSetup Start(TextWriter console, TextWriter errors) => new(console, errors);
 
     /// <summary>Keeps the previous run's log as game.log.1 and writes this run's to game.log.</summary>
     public void AttachFile(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
+        StreamWriter file;
         try
         {
             if (File.Exists(path)) File.Move(path, Path.Combine(dataDir, PreviousFileName), overwrite: true);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
-            _file.Write(_early.ToString());
-            _file.Flush();
-            Attach(_file);
+            file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"No log file this run: cannot write {path} ({e.Message})");
+            DropEarly();
+            return;
         }
-        finally
-        {
-            Detach(_earlySink);
-            _early.GetStringBuilder().Clear();
-        }
+        AttachFile(file, path);
+    }
+
+    /// <summary>Copies the lines so far into <paramref name="file"/> and logs to it from now on; closed with this setup.</summary>
+    internal void AttachFile(TextWriter file, string name)
+    {
+        _file = new GuardedSink(file, name, _errors);
+        _file.Write(_early.ToString());
+        _file.Flush();
+        Attach(_file);
+        DropEarly();
     }
 
     public void Dispose()
     {
         foreach (var sink in _sinks.ToArray()) Detach(sink);
         _file?.Dispose();
+    }
+
+    private void DropEarly()
+    {
+        Detach(_earlySink);
+        _early.GetStringBuilder().Clear();
     }
 
     private StampedWriter Attach(TextWriter target)

@@ -55,6 +55,8 @@ public static class OptionParser
                 case "--level": options = options with { Level = Number(arg, Value(), 1, 30) }; break;
                 case "--bot": NoValue(); options = options with { Bot = true }; break;
                 case "--quit-at-end": NoValue(); options = options with { QuitAtEnd = true }; break;
+                case "--replay": options = options with { Replay = NonEmpty(arg, Value()) }; break;
+                case "--export-report": NoValue(); options = options with { ExportReport = true }; break;
                 case "--store-answer": options = options with { StoreAnswer = PurchaseAnswer(Value()) }; break;
                 default:
                     throw new OptionException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");

@@ -36,6 +36,12 @@ public sealed record Options
     public bool QuitAtEnd { get; init; }
     public StoreAnswer StoreAnswer { get; init; } = StoreAnswer.Interactive;
 
+    /// <summary>--replay FILE: play a recorded level again instead of the game.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>--export-report: write a bug-report archive into the data folder and exit.</summary>
+    public bool ExportReport { get; init; }
+
     /// <summary>The seed of the world's random source; null draws one (and logs it, so a run can be repeated).</summary>
     public int? Seed { get; init; }
 }

@@ -9,7 +9,7 @@ namespace Desktop.Cli;
 /// second so an idle menu does not spin a core; a script steps 1/60 s and shows 60 frames a
 /// second, so its waits last as long on screen as in the game.
 /// </summary>
-public sealed class WindowFrames(World world, DesktopWindow window) : IFrameSource
+public sealed class WindowFrames(IWorlds worlds, DesktopWindow window) : IFrameSource
 {
     private const double PlayFrameSeconds = 1.0 / 144;
 
@@ -24,15 +24,15 @@ public sealed class WindowFrames(World world, DesktopWindow window) : IFrameSour
         var start = _clock.Elapsed.TotalSeconds;
         var delta = double.IsNaN(_lastFrameStart) ? UiDriver.FrameSeconds : start - _lastFrameStart;
         _lastFrameStart = start;
-        window.BeginFrame(world, devicesDriveInput: true);
-        world.Step((float)delta);
+        window.BeginFrame(worlds.Current, devicesDriveInput: true);
+        worlds.Step(GameClock.Ticks(delta));
         SleepUntil(start + PlayFrameSeconds);
     }
 
     public void ScriptFrame()
     {
-        window.BeginFrame(world, devicesDriveInput: false);
-        world.Step(UiDriver.FrameSeconds);
+        window.BeginFrame(worlds.Current, devicesDriveInput: false);
+        worlds.Step(UiDriver.FrameSeconds);
         // Never ahead of the wall clock: N script frames take at least N/60 s.
         _scriptDeadline = Math.Max(_scriptDeadline + UiDriver.FrameSeconds, _clock.Elapsed.TotalSeconds);
         SleepUntil(_scriptDeadline);

@@ -17,7 +17,7 @@ internal static class ChannelFile
         var path = Path.Combine(dataDir, FileName);
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = DataFiles.OpenRead(path);
             var buffer = new byte[(int)Math.Min(stream.Length, MaxBytes) + 1];
             var read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
             if (read > MaxBytes)

@@ -51,6 +51,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The renderer to hand to <see cref="World.Renderer"/>.</summary>
     public IRenderer Renderer => _renderer;
 
+    internal FontSet Fonts => _fonts;
+
     /// <summary>The audio output to hand to <see cref="AudioMixer.Output"/> (silent when there is no device).</summary>
     public IAudioOutput Audio => _audio;
 

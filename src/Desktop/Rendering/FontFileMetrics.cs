@@ -3,24 +3,29 @@ using System.Buffers.Binary;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// A font's line height and exact advances, read from its OpenType tables. Raylib sizes a font by
-/// its full line (ascender to descender) and rounds each advance down to whole atlas pixels, which
-/// squeezes small text; the UI's sizes are ems and its spacing comes from these exact widths.
+/// A font's line height, ascent and exact advances, read from its OpenType tables. Raylib sizes a
+/// font by its full line (ascender to descender) and rounds each advance down to whole atlas pixels,
+/// which squeezes small text; the UI's sizes are ems and its spacing comes from these exact widths.
+/// Fonts with other line heights share one em size and baseline through the same figures.
 /// </summary>
 internal sealed class FontFileMetrics
 {
     private readonly Dictionary<int, float> _advances;
 
-    private FontFileMetrics(float linePerEm, Dictionary<int, float> advances)
+    private FontFileMetrics(float linePerEm, float ascentPerEm, Dictionary<int, float> advances)
     {
         LinePerEm = linePerEm;
+        AscentPerEm = ascentPerEm;
         _advances = advances;
     }
 
     /// <summary>Line height over em size.</summary>
     public float LinePerEm { get; }
 
-    /// <summary>How far the pen moves for a character, in lines; false when the font lacks it.</summary>
+    /// <summary>Height of the baseline below the top of the line, over em size.</summary>
+    public float AscentPerEm { get; }
+
+    /// <summary>How far the pen moves for a character, in ems; false when the font lacks it.</summary>
     public bool TryAdvance(int codepoint, out float lines) => _advances.TryGetValue(codepoint, out lines);
 
     /// <summary>The metrics of an OpenType font, or null when the file cannot be read as one.</summary>
@@ -41,16 +46,16 @@ internal sealed class FontFileMetrics
         int head = Table(font, "head"u8), hhea = Table(font, "hhea"u8), hmtx = Table(font, "hmtx"u8), cmap = Table(font, "cmap"u8);
         if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) return null;
         int unitsPerEm = U16(font, head + 18);
-        var line = S16(font, hhea + 4) - S16(font, hhea + 6);
+        int ascent = S16(font, hhea + 4), line = ascent - S16(font, hhea + 6);
         int metrics = U16(font, hhea + 34);
         if (unitsPerEm == 0 || line <= 0 || metrics == 0) return null;
         var advances = new Dictionary<int, float>();
         foreach (var (codepoint, glyph) in CharacterMap(font, cmap))
         {
             var advance = U16(font, hmtx + 4 * Math.Min(glyph, metrics - 1));
-            advances[codepoint] = advance / (float)line;
+            advances[codepoint] = advance / (float)unitsPerEm;
         }
-        return new FontFileMetrics(line / (float)unitsPerEm, advances);
+        return new FontFileMetrics(line / (float)unitsPerEm, ascent / (float)unitsPerEm, advances);
     }
 
     private static List<(int Codepoint, int Glyph)> CharacterMap(ReadOnlySpan<byte> font, int cmap)

@@ -1,12 +1,13 @@
 using Engine;
-using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The shipped UI font in a few atlas sizes, regular and bold, each loaded on first use with
-/// exactly the characters of chars.txt. Text draws from the smallest atlas at least about as
-/// large as itself, so it stays sharp from small captions to full-screen headings.
+/// The shipped UI fonts in a few atlas sizes, regular and bold. Each face starts with the font of
+/// the game's own characters and falls back to the fonts of the scripts players type in (Latin and
+/// its extensions, Greek, Cyrillic; Chinese, Japanese, Korean; emoji), read only when a text needs
+/// them. Text draws from the smallest atlas at least about as large as itself, so it stays sharp
+/// from small captions to full-screen headings.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -15,42 +16,67 @@ internal sealed class FontSet : IDisposable
     /// <summary>Headings from this em size up use the bold face.</summary>
     public const float BoldFrom = 40f;
 
-    private readonly string _regularPath;
-    private readonly string _boldPath;
     private readonly int[] _codepoints;
+    private readonly FontFile[] _fallbacks;
     private readonly FontFace?[] _regular = new FontFace?[AtlasSizes.Length];
     private readonly FontFace?[] _bold = new FontFace?[AtlasSizes.Length];
-    private readonly FontFileMetrics? _regularMetrics;
-    private readonly FontFileMetrics? _boldMetrics;
-    private readonly bool _missing;
-    private FontFace? _builtIn;
 
     public FontSet(string fontsDir)
     {
-        _regularPath = Path.Combine(fontsDir, "ui.otf");
-        _boldPath = Path.Combine(fontsDir, "ui-bold.otf");
         var chars = Path.Combine(fontsDir, "chars.txt");
         _codepoints = CharSet.Codepoints(File.Exists(chars) ? File.ReadAllText(chars) : "");
-        if (_codepoints.Length == 0)
-        {
-            Log.Warning($"Font character list {chars} is missing or empty; drawing ASCII only");
-            _codepoints = CharSet.Codepoints(AsciiPrintable());
-        }
-        _missing = !File.Exists(_regularPath);
-        if (_missing) Log.Error($"UI font {_regularPath} is missing; using the built-in font");
-        if (!File.Exists(_boldPath)) _boldPath = _regularPath;
-        _regularMetrics = ReadMetrics(_regularPath);
-        _boldMetrics = ReadMetrics(_boldPath);
-        LinePerEm = _regularMetrics?.LinePerEm ?? 1.2f;
+        if (_codepoints.Length == 0) Log.Warning($"Font character list {chars} is missing or empty; the start-up screen warms no glyphs");
+        _fallbacks = [Font(fontsDir, "ui-latin.ttf"), Font(fontsDir, "ui-cjk.otf"), Font(fontsDir, "ui-emoji.ttf")];
+        var regular = Font(fontsDir, "ui.otf");
+        var bold = File.Exists(Path.Combine(fontsDir, "ui-bold.otf")) ? Font(fontsDir, "ui-bold.otf") : regular;
+        Regular = new FontChain([regular, .. _fallbacks]);
+        Bold = new FontChain([bold, .. _fallbacks]);
     }
 
+    public FontChain Regular { get; }
+    public FontChain Bold { get; }
+
     /// <summary>Line height in pixels per em of font size.</summary>
-    public float LinePerEm { get; }
+    public float LinePerEm => Regular.LinePerEm;
+
+    /// <summary>Bytes of every atlas made so far.</summary>
+    public long AtlasBytes
+    {
+        get
+        {
+            var bytes = 0L;
+            for (var i = 0; i < AtlasSizes.Length; i++) bytes += (_regular[i]?.Bytes ?? 0) + (_bold[i]?.Bytes ?? 0);
+            return bytes;
+        }
+    }
+
+    /// <summary>How many atlases were made so far.</summary>
+    public int AtlasCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < AtlasSizes.Length; i++) count += (_regular[i] != null ? 1 : 0) + (_bold[i] != null ? 1 : 0);
+            return count;
+        }
+    }
+
+    /// <summary>How many of the fonts for typed scripts were read so far.</summary>
+    public int FallbacksRead
+    {
+        get
+        {
+            var count = 0;
+            foreach (var file in _fallbacks) count += file.IsLoaded ? 1 : 0;
+            return count;
+        }
+    }
+
+    public FontChain Chain(bool bold) => bold ? Bold : Regular;
 
     /// <summary>The face to draw a line <paramref name="linePixels"/> tall.</summary>
     public FontFace Face(float linePixels, bool bold)
     {
-        if (_missing) return BuiltIn();
         var slot = AtlasSizes.Length - 1;
         for (var i = 0; i < AtlasSizes.Length; i++)
         {
@@ -59,57 +85,45 @@ internal sealed class FontSet : IDisposable
             break;
         }
         var faces = bold ? _bold : _regular;
-        return faces[slot] ??= bold ? Load(_boldPath, AtlasSizes[slot], _boldMetrics) : Load(_regularPath, AtlasSizes[slot], _regularMetrics);
+        return faces[slot] ??= Make(bold, slot);
     }
 
-    /// <summary>Loads one atlas that nothing drew from yet, largest first; false once all are loaded.</summary>
+    /// <summary>
+    /// Does one piece of start-up work that nothing asked for yet: an atlas with the game's own
+    /// characters, largest first, then reading a fallback font; false once all is done.
+    /// </summary>
     public bool WarmNext()
     {
-        if (_missing) return false;
         for (var i = AtlasSizes.Length - 1; i >= 0; i--)
         {
             if (_bold[i] != null && _regular[i] != null) continue;
             Face(AtlasSizes[i], bold: _bold[i] == null);
             return true;
         }
+        foreach (var file in _fallbacks)
+        {
+            if (file.IsLoaded) continue;
+            file.Load();
+            return true;
+        }
         return false;
     }
 
-    private static FontFileMetrics? ReadMetrics(string path)
+    private FontFace Make(bool bold, int slot)
     {
-        if (!File.Exists(path)) return null;
-        var metrics = FontFileMetrics.Read(File.ReadAllBytes(path));
-        if (metrics == null) Log.Warning($"UI font {path} has unreadable metrics; spacing text by its atlas");
-        return metrics;
+        var face = new FontFace(Chain(bold), AtlasSizes[slot]);
+        face.Ensure(_codepoints);
+        return face;
     }
 
-    private FontFace Load(string path, int size, FontFileMetrics? metrics)
-    {
-        var font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
-        {
-            Log.Error($"UI font {path} could not be loaded at {size} px; using the built-in font");
-            return BuiltIn();
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontFace(font, owned: true, metrics);
-    }
-
-    private FontFace BuiltIn() => _builtIn ??= new FontFace(Raylib.GetFontDefault(), owned: false, metrics: null);
-
-    private static string AsciiPrintable()
-    {
-        var chars = new char[0x7F - 0x20];
-        for (var i = 0; i < chars.Length; i++) chars[i] = (char)(0x20 + i);
-        return new string(chars);
-    }
+    private static FontFile Font(string dir, string name) => new(Path.Combine(dir, name));
 
     public void Dispose()
     {
         for (var i = 0; i < AtlasSizes.Length; i++)
         {
-            _regular[i]?.Unload();
-            _bold[i]?.Unload();
+            _regular[i]?.Dispose();
+            _bold[i]?.Dispose();
             _regular[i] = _bold[i] = null;
         }
     }

@@ -15,11 +15,13 @@ public sealed class DesktopStore : IPurchasingService, IStoreController, IExtens
     private readonly StoreAnswer _answer;
     private readonly TimeProvider _clock;
     private readonly PurchaseDialog _dialog;
+    private readonly IWriteHook? _hook;
     private IStoreListener? _listener;
     private StoreJournal? _journal;
 
-    public DesktopStore(World world, string dataDir, StoreAnswer answer, TimeProvider clock)
+    public DesktopStore(World world, string dataDir, StoreAnswer answer, TimeProvider clock, IWriteHook? hook = null)
     {
+        _hook = hook;
         _world = world;
         _dataDir = dataDir;
         _answer = answer;
@@ -41,7 +43,7 @@ public sealed class DesktopStore : IPurchasingService, IStoreController, IExtens
         products = new ProductCollection(configuration.Products.Select(Register));
         try
         {
-            _journal = StoreJournal.Load(_dataDir, _clock);
+            _journal = StoreJournal.Load(_dataDir, _clock, _hook);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

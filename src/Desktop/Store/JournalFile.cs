@@ -1,6 +1,6 @@
 namespace Desktop.Store;
 
-/// <summary>The journal as it is saved: the series of its transaction ids, the next number, and the purchases still open.</summary>
+/// <summary>The journal as it is saved: when it began, one more than the purchases it confirmed, and the purchases still open.</summary>
 internal sealed class JournalFile
 {
     public string Series { get; set; } = "";

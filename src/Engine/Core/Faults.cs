@@ -52,6 +52,18 @@ public static class Faults
         }
     }
 
+    public static void Run<T1, T2>(Action<T1, T2> action, T1 first, T2 second, string what)
+    {
+        try
+        {
+            action(first, second);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Exception in {what}: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
     public static void Report(Component c, string where, Exception e)
     {
         var objectName = c.gameObject?.name ?? "?";

@@ -55,9 +55,17 @@ public sealed class World
     public List<PointLight> Lights { get; } = new();
     public List<Sky> Skies { get; } = new();
 
+    /// <summary>Before a frame runs, with its input in place and its step length (a recorder reads both, a replay sets both).</summary>
+    public event Action<World, float>? FrameStarting;
+
+    /// <summary>After a frame has run to its end.</summary>
+    public event Action<World>? FrameEnded;
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Step(float deltaSeconds)
     {
+        var starting = FrameStarting;
+        if (starting != null) Faults.Run(starting, this, deltaSeconds, "frame-start handler");
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
         Scenes.ProcessPending();
@@ -79,6 +87,8 @@ public sealed class World
         }
         Audio.Flush();
         Destroyer.Flush();
+        var ended = FrameEnded;
+        if (ended != null) Faults.Run(ended, this, "frame-end handler");
         Input.EndFrame();
     }
 

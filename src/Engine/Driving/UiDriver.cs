@@ -6,11 +6,16 @@ namespace Engine;
 /// Plays the game as a player would, through the same input a device gives: moves the pointer to
 /// a button and clicks, types, presses keys, and lets frames pass. Scripts and tests use it.
 /// </summary>
-public sealed class UiDriver(World world, Action runFrame)
+public sealed class UiDriver(Func<World> world, Action runFrame)
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public World World { get; } = world;
+    public UiDriver(World world, Action runFrame) : this(() => world, runFrame)
+    {
+    }
+
+    /// <summary>The world driven now (a session may move on to another, as when a replay is watched).</summary>
+    public World World => world();
 
     public void Frames(int count)
     {

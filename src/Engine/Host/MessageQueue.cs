@@ -17,6 +17,9 @@ public sealed class MessageQueue
 
     public int Pending => _queue.Count;
 
+    /// <summary>A named message is about to be delivered (object, operation, argument): what a recorder keeps.</summary>
+    public event Action<string, string, string>? Delivering;
+
     /// <summary>Queues a call of <paramref name="method"/>(<paramref name="argument"/>) on the active object named <paramref name="objectName"/>.</summary>
     public void Post(string objectName, string method, string argument) =>
         _queue.Enqueue(() => Deliver(objectName, method, argument));
@@ -33,6 +36,7 @@ public sealed class MessageQueue
 
     private void Deliver(string objectName, string method, string argument)
     {
+        Delivering?.Invoke(objectName, method, argument);
         var target = _world.FindActive(objectName);
         if (target == null)
         {

@@ -8,7 +8,7 @@ namespace Engine;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.F12 + 1;
+    internal const int KeyCount = (int)Key.F12 + 1;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
@@ -67,6 +67,17 @@ public sealed class InputState
         for (var i = 0; i < KeyCount; i++) SetKey((Key)i, false);
         for (var b = 0; b < 3; b++) SetMouseButton(b, false);
     }
+
+    // What a replay records and plays back: the raw state of this frame, before the frame reads it.
+    internal bool[] HeldKeys => _held;
+    internal bool[] DownKeys => _down;
+    internal bool[] UpKeys => _up;
+    internal bool[] HeldButtons => _mouseHeld;
+    internal bool[] DownButtons => _mouseDown;
+    internal bool[] UpButtons => _mouseUp;
+    internal System.Text.StringBuilder PendingTyped => _typed;
+
+    internal void SetPointer(Vector2 position) => mousePosition = position;
 
     internal void BeginFrame()
     {

@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// The one-line log: every call becomes exactly one line, kept in a ring that tests read
-/// and copied to stdout and to the log file when those sinks are attached.
+/// The one-line log: every call becomes exactly one line (control characters escaped), kept in a
+/// ring that tests read and copied to stdout and to the log file when those sinks are attached.
 /// </summary>
 public sealed class LogBook
 {
@@ -30,7 +30,7 @@ public sealed class LogBook
 
     public void Write(string message)
     {
-        var line = OneLine(message);
+        var line = ControlEscape.Escape(message);
         _ring[_next] = line;
         _next = (_next + 1) % _ring.Length;
         if (_count < _ring.Length) _count++;
@@ -75,11 +75,5 @@ public sealed class LogBook
     {
         _next = 0;
         _count = 0;
-    }
-
-    private static string OneLine(string message)
-    {
-        if (message.IndexOfAny(['\n', '\r']) < 0) return message;
-        return message.Replace("\r\n", " | ", StringComparison.Ordinal).Replace('\n', '|').Replace('\r', '|');
     }
 }

@@ -19,16 +19,18 @@ internal static class DamagedStore
 
         // The journal goes first: a fresh store must never find the old store's journal beside it.
         foreach (var suffix in Companions)
-            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-        if (File.Exists(path)) File.Move(path, target);
+            if (Present(path + suffix)) DataFiles.MoveAside(path + suffix, target + suffix);
+        if (Present(path)) DataFiles.MoveAside(path, target);
         return target;
     }
 
     private static bool Taken(string target)
     {
-        if (File.Exists(target)) return true;
+        if (Present(target)) return true;
         foreach (var suffix in Companions)
-            if (File.Exists(target + suffix)) return true;
+            if (Present(target + suffix)) return true;
         return false;
     }
+
+    private static bool Present(string path) => DataFiles.KindOf(path) != FileKind.Missing;
 }

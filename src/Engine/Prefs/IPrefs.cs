@@ -15,6 +15,20 @@ public interface IPrefs
     /// <summary>Runs the writes of <paramref name="writes"/> as one group: all of them are kept, or none.</summary>
     void Group(Action writes);
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one group that counts only once it is saved: when it cannot
+    /// reach the file, none of its writes are kept, in memory either, and the answer is false. For
+    /// grants that something outside the game (a store) forgets once they are answered.
+    /// </summary>
+    bool Commit(Action writes)
+    {
+        Group(writes);
+        return true;
+    }
+
+    /// <summary>The data folder once a write of this run did not reach the file (or none can); null while every write has.</summary>
+    string? UnsavedFolder => null;
+
     /// <summary>Every stored key and its value as text, sorted by key (ordinal).</summary>
     IReadOnlyList<KeyValuePair<string, string>> Snapshot();
 }

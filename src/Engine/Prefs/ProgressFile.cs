@@ -21,10 +21,12 @@ internal sealed class ProgressFile : IDisposable
     private readonly SqliteCommand _release;
     private readonly SqliteCommand _rollbackTo;
     private readonly SqliteCommand _rollback;
+    private readonly IWriteHook? _hook;
 
-    private ProgressFile(SqliteConnection connection)
+    private ProgressFile(SqliteConnection connection, IWriteHook? hook)
     {
         _connection = connection;
+        _hook = hook;
         _upsert = connection.CreateCommand();
         _upsert.CommandText = UpsertSql;
         _key = _upsert.Parameters.Add("$key", SqliteType.Text);
@@ -40,7 +42,7 @@ internal sealed class ProgressFile : IDisposable
     /// <summary>Opens (or creates) the store for writing and reads every row into <paramref name="into"/>.</summary>
     /// <exception cref="SqliteException">The file cannot be opened or read; see <see cref="IsDamage"/>.</exception>
     /// <exception cref="InvalidStoreException">The file is a database, but not a progress store.</exception>
-    public static ProgressFile Open(string path, Dictionary<string, PrefValue> into)
+    public static ProgressFile Open(string path, Dictionary<string, PrefValue> into, IWriteHook? hook)
     {
         StoreRows.CheckFiles(path);
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
@@ -53,7 +55,7 @@ internal sealed class ProgressFile : IDisposable
             Execute(connection, "PRAGMA synchronous = NORMAL");
             if (isNew) Execute(connection, StoreRows.TableSql);
             else StoreRows.Load(connection, into);
-            return new ProgressFile(connection);
+            return new ProgressFile(connection, hook);
         }
         catch
         {
@@ -88,6 +90,7 @@ internal sealed class ProgressFile : IDisposable
         _key.Value = key;
         _int.Value = value.IsText ? DBNull.Value : value.Int;
         _text.Value = value.IsText ? value.Text : DBNull.Value;
+        _hook?.Before(SqlitePrefs.FileName);
         _upsert.ExecuteNonQuery();
     }
 
@@ -95,6 +98,13 @@ internal sealed class ProgressFile : IDisposable
     public void BeginGroup() => _savepoint.ExecuteNonQuery();
 
     public void EndGroup() => _release.ExecuteNonQuery();
+
+    /// <summary>Ends the outermost group: the commit, the write that makes the group's rows count.</summary>
+    public void CommitGroup()
+    {
+        _hook?.Before(SqlitePrefs.FileName);
+        _release.ExecuteNonQuery();
+    }
 
     public void UndoGroup()
     {

@@ -19,6 +19,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private ProgressFile? _file;
     private string _memoryOnlyReason;
+    private bool _writeFailed;
 
     private SqlitePrefs(string path, Dictionary<string, PrefValue> values, StoreLock? storeLock, StoreOpening opening)
     {
@@ -39,13 +40,15 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     /// <summary>Where a damaged file found at open was moved to, if one was.</summary>
     public string? MovedAsidePath { get; }
 
+    public string? UnsavedFolder => _file is null || _writeFailed ? Path.GetDirectoryName(FilePath) : null;
+
     /// <summary>
     /// Opens the store in <paramref name="dataDir"/> (created if needed). A file that is not a valid
     /// store is moved aside and a fresh store started; a folder that cannot be written leaves the
     /// store in memory. Only a second running copy of the game stops it.
     /// </summary>
-    /// <exception cref="StoreLockedException">Another open store holds the folder.</exception>
-    public static SqlitePrefs Open(string dataDir, TimeProvider clock)
+    /// <exception cref="StoreLockedException">Another open store holds the folder, or the folder cannot be locked.</exception>
+    public static SqlitePrefs Open(string dataDir, TimeProvider clock, IWriteHook? hook = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         ArgumentNullException.ThrowIfNull(clock);
@@ -65,7 +68,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         var storeLock = StoreLock.Acquire(dir);
         try
         {
-            return new SqlitePrefs(path, values, storeLock, StoreOpening.Run(path, clock, values));
+            return new SqlitePrefs(path, values, storeLock, StoreOpening.Run(path, clock, values, hook));
         }
         catch
         {
@@ -92,7 +95,23 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     public void Group(Action writes)
     {
         ArgumentNullException.ThrowIfNull(writes);
-        if (_groups.Run(writes, _file, _values, _unsaved) && !_groups.Active) SaveUnsaved();
+        if (_groups.Run(writes, _file, _values, _unsaved, false)) SaveUnsaved();
+        else if (!_groups.Active) _writeFailed = true;
+    }
+
+    /// <summary>Like <see cref="Group"/>, but a group that does not reach the file is taken back in memory too.</summary>
+    /// <exception cref="InvalidOperationException">Called inside a group, whose fate is not known yet.</exception>
+    public bool Commit(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (_groups.Active) throw new InvalidOperationException("a commit cannot run inside a group");
+        if (_groups.Run(writes, _file, _values, _unsaved, true))
+        {
+            SaveUnsaved();
+            return true;
+        }
+        _writeFailed = true;
+        return false;
     }
 
     public IReadOnlyList<KeyValuePair<string, string>> Snapshot()
@@ -139,6 +158,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         catch (SqliteException e)
         {
             _unsaved.Add(key);
+            _writeFailed = true;
             _groups.Fail();
             Log.Error($"Saved progress: {key} was not written to {FilePath} ({e.Message}); kept in memory and tried again with the next write");
             return;
@@ -146,22 +166,27 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         if (!_groups.Active) SaveUnsaved();
     }
 
-    // Once the file takes writes again. Quietly: each of these was logged when it first failed.
+    // Once the file takes writes again, all in one transaction, so that a group kept back is never
+    // saved in halves. Quietly: each of these was logged when it first failed.
     private void SaveUnsaved()
     {
-        if (_unsaved.Count == 0) return;
-        foreach (var key in _unsaved.ToArray())
+        if (_unsaved.Count == 0 || _groups.Active) return;
+        var file = _file!;
+        try
         {
-            try
+            file.BeginGroup();
+            foreach (var key in _unsaved)
             {
                 // A key that a rolled-back group had created is gone from memory and so from the file.
-                if (_values.TryGetValue(key, out var value)) _file!.Write(key, value);
+                if (_values.TryGetValue(key, out var value)) file.Write(key, value);
             }
-            catch (SqliteException)
-            {
-                return;
-            }
-            _unsaved.Remove(key);
+            file.CommitGroup();
         }
+        catch (SqliteException)
+        {
+            file.AbandonTransaction();
+            return;
+        }
+        _unsaved.Clear();
     }
 }

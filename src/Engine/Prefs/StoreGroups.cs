@@ -6,7 +6,7 @@ namespace Engine;
 /// The groups of writes of a <see cref="SqlitePrefs"/>: an undo list for the in-memory copy and
 /// savepoints in the file, so that a group that throws leaves nothing behind in either. When the
 /// file fails inside a group, the whole group is rolled back in the file (never half of it) and
-/// its writes are kept in memory to be written again later.
+/// its writes are kept in memory to be written again later, or, for a commit, taken back in memory too.
 /// </summary>
 internal sealed class StoreGroups
 {
@@ -33,8 +33,11 @@ internal sealed class StoreGroups
         if (_depth > 0) Failed = true;
     }
 
-    /// <summary>Runs a group; true when it reached the file.</summary>
-    public bool Run(Action writes, ProgressFile? file, Dictionary<string, PrefValue> values, HashSet<string> unsaved)
+    /// <summary>
+    /// Runs a group; true when it reached the file. With <paramref name="takeBackUnsaved"/>, an
+    /// outermost group that did not reach the file is taken back in memory as well.
+    /// </summary>
+    public bool Run(Action writes, ProgressFile? file, Dictionary<string, PrefValue> values, HashSet<string> unsaved, bool takeBackUnsaved)
     {
         var mark = _undo.Count;
         var inFile = file is not null && !Failed && OnFile(file.BeginGroup);
@@ -46,36 +49,47 @@ internal sealed class StoreGroups
         catch
         {
             _depth--;
-            for (var i = _undo.Count - 1; i >= mark; i--)
-            {
-                var undo = _undo[i];
-                if (undo.Existed) values[undo.Key] = undo.Prior;
-                else values.Remove(undo.Key);
-            }
-            _undo.RemoveRange(mark, _undo.Count - mark);
+            TakeBack(values, mark);
             if (inFile && !Failed) OnFile(file!.UndoGroup);
-            Finish(file, unsaved);
+            Finish(file, values, unsaved, inFile, false);
             throw;
         }
         _depth--;
-        if (inFile && !Failed) OnFile(file!.EndGroup);
-        return Finish(file, unsaved) && inFile;
+        if (inFile && !Failed) OnFile(_depth == 0 ? file!.CommitGroup : file!.EndGroup);
+        return Finish(file, values, unsaved, inFile, takeBackUnsaved);
     }
 
     // Closes the outermost group; false when its writes did not reach the file.
-    private bool Finish(ProgressFile? file, HashSet<string> unsaved)
+    private bool Finish(ProgressFile? file, Dictionary<string, PrefValue> values, HashSet<string> unsaved, bool inFile, bool takeBack)
     {
         if (_depth > 0) return !Failed;
-        var saved = !Failed;
-        if (Failed)
+        var saved = inFile && !Failed;
+        if (Failed) file?.AbandonTransaction();
+        if (!saved && takeBack)
         {
-            file?.AbandonTransaction();
+            var count = _undo.Count;
+            TakeBack(values, 0);
+            Log.Error($"Saved progress: a group of {count} writes could not be saved; none of it is kept");
+        }
+        else if (Failed)
+        {
             foreach (var undo in _undo) unsaved.Add(undo.Key);
             Log.Error($"Saved progress: a group of {_undo.Count} writes was rolled back in the file; kept in memory and tried again with the next write");
         }
         _undo.Clear();
         Failed = false;
         return saved;
+    }
+
+    private void TakeBack(Dictionary<string, PrefValue> values, int mark)
+    {
+        for (var i = _undo.Count - 1; i >= mark; i--)
+        {
+            var undo = _undo[i];
+            if (undo.Existed) values[undo.Key] = undo.Prior;
+            else values.Remove(undo.Key);
+        }
+        _undo.RemoveRange(mark, _undo.Count - mark);
     }
 
     private bool OnFile(Action step)

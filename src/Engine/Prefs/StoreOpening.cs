@@ -8,16 +8,16 @@ namespace Engine;
 /// </summary>
 internal sealed record StoreOpening(ProgressFile? File, string? Problem, string? MovedAside)
 {
-    public static StoreOpening Run(string path, TimeProvider clock, Dictionary<string, PrefValue> values)
+    public static StoreOpening Run(string path, TimeProvider clock, Dictionary<string, PrefValue> values, IWriteHook? hook)
     {
         try
         {
-            return new StoreOpening(ProgressFile.Open(path, values), null, null);
+            return new StoreOpening(ProgressFile.Open(path, values, hook), null, null);
         }
         catch (Exception e) when (ProgressFile.IsDamage(e))
         {
             values.Clear();
-            return Replace(path, clock, values, e.Message);
+            return Replace(path, clock, values, e.Message, hook);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -26,7 +26,7 @@ internal sealed record StoreOpening(ProgressFile? File, string? Problem, string?
         }
     }
 
-    private static StoreOpening Replace(string path, TimeProvider clock, Dictionary<string, PrefValue> values, string damage)
+    private static StoreOpening Replace(string path, TimeProvider clock, Dictionary<string, PrefValue> values, string damage, IWriteHook? hook)
     {
         string target;
         try
@@ -42,7 +42,7 @@ internal sealed record StoreOpening(ProgressFile? File, string? Problem, string?
         Log.Warning($"Saved progress: {path} is not a valid store ({damage}); moved it to {target} and started a fresh store");
         try
         {
-            return new StoreOpening(ProgressFile.Open(path, values), null, target);
+            return new StoreOpening(ProgressFile.Open(path, values, hook), null, target);
         }
         catch (Exception e) when (e is SqliteException or InvalidStoreException or IOException or UnauthorizedAccessException)
         {

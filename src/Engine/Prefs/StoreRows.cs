@@ -21,20 +21,22 @@ internal static class StoreRows
         var verdict = command.ExecuteScalar() as string;
         if (verdict != "ok") throw new InvalidStoreException("integrity check: " + verdict);
 
-        command.CommandText = "SELECT name, sql FROM sqlite_master WHERE type = 'table'";
-        var tables = new List<string>();
+        // Exactly the one table, defined word for word as ours: a view, a trigger, an index or a
+        // table of another shape under the same name is somebody else's file.
+        command.CommandText = "SELECT type, name, sql FROM sqlite_master";
+        var objects = new List<string>();
         var ours = false;
         using (var reader = command.ExecuteReader())
         {
             while (reader.Read())
             {
-                tables.Add(reader.GetString(0));
-                ours |= reader.GetString(0) == "prefs" && !reader.IsDBNull(1) && reader.GetString(1) == TableSql;
+                objects.Add(reader.GetString(0) + " " + reader.GetString(1));
+                ours |= reader.GetString(0) == "table" && reader.GetString(1) == "prefs" && !reader.IsDBNull(2) && reader.GetString(2) == TableSql;
             }
         }
-        if (ours) return false;
-        if (tables.Count == 0) return true;
-        throw new InvalidStoreException("not a progress store; its tables are " + string.Join(", ", tables));
+        if (objects.Count == 0) return true;
+        if (ours && objects.Count == 1) return false;
+        throw new InvalidStoreException("not a progress store; it holds " + string.Join(", ", objects));
     }
 
     /// <summary>Reads every row; one that breaks the table's rules (possible only by editing the file) makes the file invalid.</summary>
@@ -65,6 +67,12 @@ internal static class StoreRows
     /// <exception cref="InvalidStoreException">The files are not a progress store.</exception>
     public static void CheckFiles(string path)
     {
+        // SQLite would wait for ever on a FIFO; anything but a regular file is not a store.
+        foreach (var name in new[] { path, path + "-wal", path + "-shm" })
+        {
+            var kind = DataFiles.KindOf(name);
+            if (kind is FileKind.Folder or FileKind.Other) throw new InvalidStoreException(new NotRegularFileException(name, kind).Message);
+        }
         var file = new FileInfo(path);
         var journal = new FileInfo(path + "-wal");
         if (!file.Exists || file.Length == 0)
@@ -73,7 +81,7 @@ internal static class StoreRows
             return;
         }
         Span<byte> header = stackalloc byte[Magic.Length];
-        using (var stream = file.OpenRead())
+        using (var stream = DataFiles.OpenRead(path))
         {
             if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header.SequenceEqual(Magic)) return;
         }

@@ -25,6 +25,9 @@ public sealed class SceneDirector
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>A scene is about to be built (its name): what it replaces is gone, nothing of it exists yet.</summary>
+    public event Action<string, LoadMode>? SceneLoading;
+
     public IReadOnlyList<Scene> Loaded => _loaded;
     public Scene Survivors => _survivors;
     public Scene? ActiveScene => _active;
@@ -112,8 +115,10 @@ public sealed class SceneDirector
 
     private Scene Load(int index, LoadMode mode)
     {
-        if (mode == LoadMode.Single) UnloadAll();
         var (name, build) = _registry[index];
+        if (mode == LoadMode.Single) UnloadAll();
+        var loading = SceneLoading;
+        if (loading != null) Faults.Run(loading, name, mode, "scene-loading handler");
         var scene = new Scene(name, index);
         _loaded.Add(scene);
         if (mode == LoadMode.Single || _active == null) _active = scene;

@@ -6,6 +6,9 @@ public sealed class GameClock
     /// <summary>The fastest game time may run; beyond it (or at infinity) frame steps stop meaning anything.</summary>
     public const float MaximumTimeScale = 100f;
 
+    /// <summary>Steps measured off a real clock are whole ticks of this many a second: exact in a float, and small in a replay.</summary>
+    public const double StepTicksPerSecond = 65536;
+
     private float _timeScale = 1f;
 
     /// <summary>A stalled frame counts as at most this long, so one hitch cannot teleport the game.</summary>
@@ -23,6 +26,17 @@ public sealed class GameClock
     {
         get => _timeScale;
         set => _timeScale = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, MaximumTimeScale);
+    }
+
+    /// <summary>A measured step length rounded to whole ticks (about 15 microseconds: far below what a player can tell).</summary>
+    public static float Ticks(double seconds) => (float)(Math.Round(seconds * StepTicksPerSecond) / StepTicksPerSecond);
+
+    /// <summary>Sets the clock to a moment of another run, so a replay's level starts at the same times.</summary>
+    public void Restore(double scaledTime, double unscaledTime, long frames)
+    {
+        ScaledTime = scaledTime;
+        UnscaledTime = unscaledTime;
+        frameCount = frames;
     }
 
     internal void BeginFrame(float realDelta)

@@ -1,12 +1,16 @@
 namespace Engine;
 
-/// <summary>A one-line text field: focus with a click, type, end with Enter, Escape or a click elsewhere.</summary>
+/// <summary>
+/// A one-line text field: focus with a click, type, end with Enter, Escape or a click elsewhere.
+/// The limit holds for typing only, so a longer text set from code (a stored value) is kept whole.
+/// </summary>
 public sealed class InputField : Selectable
 {
-    private const int MaxLength = 256;
     private string _text = "";
+    private int _characters;
 
-    public int characterLimit = 24;
+    /// <summary>Most characters typing may reach (a pair of surrogate halves counts as one); 0 for no limit.</summary>
+    public int characterLimit = 64;
 
     /// <summary>The label that shows the text.</summary>
     public Text? textComponent;
@@ -27,6 +31,7 @@ public sealed class InputField : Selectable
             var clean = Clean(value ?? "");
             if (clean == _text) return;
             _text = clean;
+            _characters = Characters(clean);
             Refresh();
             onValueChanged.Invoke(_text, "field '" + gameObject.name + "'");
         }
@@ -43,7 +48,7 @@ public sealed class InputField : Selectable
             if (char.IsControl(chars[i])) continue;
             // A character beyond the basic plane comes as two halves; add them together or not at all.
             var width = char.IsSurrogatePair(chars, i) ? 2 : 1;
-            if (characterLimit > 0 && _text.Length + width > characterLimit) break;
+            if (characterLimit > 0 && _characters >= characterLimit) break;
             text = _text + chars.Substring(i, width);
             i += width - 1;
         }
@@ -65,11 +70,9 @@ public sealed class InputField : Selectable
         placeholder?.gameObject.SetActive(_text.Length == 0);
     }
 
-    private string Clean(string value)
+    private static string Clean(string value)
     {
-        var room = characterLimit > 0 ? Math.Min(characterLimit, MaxLength) : MaxLength;
-        Span<char> buffer = stackalloc char[Math.Min(value.Length, room)];
-        var n = 0;
+        var buffer = new System.Text.StringBuilder(value.Length);
         for (var i = 0; i < value.Length; i++)
         {
             var c = value[i];
@@ -77,11 +80,17 @@ public sealed class InputField : Selectable
             // An unpaired surrogate cannot be drawn or stored faithfully; drop it. A pair stays whole.
             var width = char.IsSurrogatePair(value, i) ? 2 : 1;
             if (width == 1 && char.IsSurrogate(c)) continue;
-            if (n + width > buffer.Length) break;
-            value.AsSpan(i, width).CopyTo(buffer[n..]);
-            n += width;
+            buffer.Append(value, i, width);
             i += width - 1;
         }
-        return new string(buffer[..n]);
+        return buffer.Length == value.Length ? value : buffer.ToString();
+    }
+
+    private static int Characters(string value)
+    {
+        var count = 0;
+        for (var i = 0; i < value.Length; i++)
+            if (!char.IsLowSurrogate(value[i]) || i == 0 || !char.IsHighSurrogate(value[i - 1])) count++;
+        return count;
     }
 }

@@ -34,12 +34,16 @@ public sealed partial class WeaponShopManager
             Menu?._ShopButton();
             return;
         }
-        Prefs.SetInt(weapon.OwnedKey, 1);
-        Prefs.SetInt(balance, Prefs.GetInt(balance) - price.Amount);
+        // One group: the weapon is never owned without its price taken and its count kept.
+        Prefs.Group(() =>
+        {
+            Prefs.SetInt(weapon.OwnedKey, 1);
+            Balances.Add(balance, -price.Amount);
+            Balances.Add(ProgressKeys.GUNSBOUGHT, 1);
+        });
         Menu?.UpdateText();
         At(buyButton, weapon.BuyButtonPosition)?.SetActive(false);
         At(equipToggle, weapon.ShopPosition)?.gameObject.SetActive(true);
-        Prefs.SetInt(ProgressKeys.GUNSBOUGHT, Prefs.GetInt(ProgressKeys.GUNSBOUGHT) + 1);
     }
 
     /// <summary>Keeps the toggle's state for this panel's own display.</summary>
@@ -90,7 +94,7 @@ public sealed partial class WeaponShopManager
             Menu?._ShopButton();
             return;
         }
-        Prefs.SetInt(ProgressKeys.ENERGY, Prefs.GetInt(ProgressKeys.ENERGY) - EnergyCost);
+        Balances.Add(ProgressKeys.ENERGY, -EnergyCost);
         Menu?.UpdateText();
         StartCoroutine(LoadLoadingPanel());
     }

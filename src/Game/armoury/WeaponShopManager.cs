@@ -36,13 +36,10 @@ public sealed partial class WeaponShopManager : Component
     /// <summary>Refreshes the name label, the preview, the buy buttons and the equip toggles from the saved progress.</summary>
     public void InitWeapons()
     {
-        var selected = Prefs.GetString(ProgressKeys.SELECTEDWEAPONFORUPGRADE);
-        if (weaponNameText != null) weaponNameText.text = selected;
-        if (Roster.ByKeyName(selected) is { } shown)
-        {
-            HideAllWeapons();
-            At(weapons, shown.ShopPosition)?.SetActive(true);
-        }
+        var shown = UpgradeSelection.Read();
+        if (weaponNameText != null) weaponNameText.text = shown.KeyName;
+        HideAllWeapons();
+        At(weapons, shown.ShopPosition)?.SetActive(true);
         for (var slot = 2; slot <= WeaponKeys.Count; slot++)
         {
             var weapon = Roster.BySlot(slot)!;

@@ -75,11 +75,11 @@ public sealed class WeaponUpgradeManager : Component
         foreach (var marker in selectedButtons) marker?.SetActive(false);
     }
 
-    /// <summary>Shows the view's objects and writes the four levels, whether or not the selection is a roster weapon.</summary>
+    /// <summary>Shows the view's objects and writes the four levels of the selected weapon.</summary>
     public void InitWeapons()
     {
         foreach (var obj in weapons) obj?.SetActive(true);
-        var selected = Prefs.GetString(ProgressKeys.SELECTEDWEAPONFORUPGRADE);
+        var selected = UpgradeSelection.Read().KeyName;
         SetLevel(damageText, selected, UpgradeTrack.Damage);
         SetLevel(burstText, selected, UpgradeTrack.Burst);
         SetLevel(bulletText, selected, UpgradeTrack.Bullets);
@@ -91,7 +91,8 @@ public sealed class WeaponUpgradeManager : Component
     {
         upgradeButton?.SetActive(true);
         upgradedButton?.SetActive(false);
-        if (Roster.ByKeyName(Prefs.GetString(ProgressKeys.SELECTEDWEAPONFORUPGRADE)) is not { } weapon || SelectedTrack is not { } track) return;
+        if (SelectedTrack is not { } track) return;
+        var weapon = UpgradeSelection.Read();
         var step = Roster.Step(weapon, track, Prefs.GetInt(weapon.LevelKey(track)));
         switch (step.Kind)
         {
@@ -121,8 +122,9 @@ public sealed class WeaponUpgradeManager : Component
     /// </summary>
     public void _UpgradeButton()
     {
-        if (Roster.ByKeyName(Prefs.GetString(ProgressKeys.SELECTEDWEAPONFORUPGRADE)) is { } weapon && SelectedTrack is { } track)
+        if (SelectedTrack is { } track)
         {
+            var weapon = UpgradeSelection.Read();
             var levelKey = weapon.LevelKey(track);
             var step = Roster.Step(weapon, track, Prefs.GetInt(levelKey));
             if (step.Kind == StepKind.Price) Buy(levelKey, step.Price);
@@ -157,8 +159,12 @@ public sealed class WeaponUpgradeManager : Component
         }
         MusicController.Instance?.PlayPowerUpSound();
         StartCoroutine(ShowBurstParticle());
-        Prefs.SetInt(levelKey, Prefs.GetInt(levelKey) + 1);
-        Prefs.SetInt(balance, Prefs.GetInt(balance) - price.Amount);
+        // One group: a level is never raised without its price taken.
+        Prefs.Group(() =>
+        {
+            Balances.Add(levelKey, 1);
+            Balances.Add(balance, -price.Amount);
+        });
         MainMenuManager.Instance?.UpdateText();
     }
 

@@ -5,7 +5,7 @@ namespace Game.Core;
 /// <summary>
 /// The values the main menu writes the first time it runs (when <see cref="ProgressKeys.FIRSTTIME"/>
 /// reads 0). They are written as one group, so a crash part-way cannot leave the flag set with
-/// the rest missing.
+/// the rest missing; the group also marks the first-time gift as waiting to be collected.
 /// </summary>
 public static class FirstRunSetup
 {
@@ -34,6 +34,7 @@ public static class FirstRunSetup
                 prefs.SetInt(ProgressKeys.BulletsLevel(weapon), 1);
                 prefs.SetInt(ProgressKeys.RangeLevel(weapon), 1);
             }
+            prefs.SetInt(ProgressKeys.GIFTPENDING, 1);
         });
     }
 }

@@ -52,6 +52,11 @@ public static class ProgressKeys
     public const string FREESPIN = "FREESPIN";
     public const string SPINTIME = "SPINTIME";
 
+    // A key of our own: 1 from the first-run set-up until the first-time gift is collected, so a
+    // gift not yet collected (the game closed first, or the first start went straight into a level)
+    // is offered again.
+    public const string GIFTPENDING = "GIFTPENDING";
+
     public const int Modes = 3;
 
     /// <summary>Thirty levels, plus the unlock written after the last one.</summary>

@@ -32,6 +32,13 @@ public sealed partial class MainMenuManager
 
     public void _ProfileButton() => Native108Then(profilePanel);
 
+    /// <summary>The replays of the levels played; a door of the desktop's own, so it asks the host for nothing.</summary>
+    public void _ReplaysButton()
+    {
+        Click();
+        ShowPanel(replaysPanel);
+    }
+
     /// <summary>The click comes first here, before the request, whichever way music goes.</summary>
     public void _MusicButton(GameObject? musicOFFButton)
     {
@@ -109,14 +116,22 @@ public sealed partial class MainMenuManager
 
     public void _BackFromMegaBundleButton() => Native108Then(mainMenuPanel);
 
-    /// <summary>The first-time gift; only the panel's being hidden keeps it from paying twice.</summary>
+    /// <summary>The first-time gift: its five additions and the end of its waiting are one group, paid once.</summary>
     public void _CollectFirstTimeRewardButton()
     {
-        Add(ProgressKeys.CASH, 250);
-        Add(ProgressKeys.GOLD, 30);
-        Add(ProgressKeys.GRENADE, 4);
-        Add(ProgressKeys.HEALTHKIT, 6);
-        Add(ProgressKeys.ENERGY, 50);
+        if (Prefs.GetInt(ProgressKeys.GIFTPENDING) == 1)
+        {
+            Prefs.Group(() =>
+            {
+                Add(ProgressKeys.CASH, 250);
+                Add(ProgressKeys.GOLD, 30);
+                Add(ProgressKeys.GRENADE, 4);
+                Add(ProgressKeys.HEALTHKIT, 6);
+                Add(ProgressKeys.ENERGY, 50);
+                Prefs.SetInt(ProgressKeys.GIFTPENDING, 0);
+            });
+        }
+        else Log.Warning("Main menu: the first-time gift was collected before; nothing is paid again");
         UpdateText();
         firstTimePanel?.SetActive(false);
         ShowPanel(mainMenuPanel);
@@ -131,5 +146,5 @@ public sealed partial class MainMenuManager
         ShowPanel(panel);
     }
 
-    private static void Add(string key, int amount) => Prefs.SetInt(key, Prefs.GetInt(key) + amount);
+    private static void Add(string key, int amount) => Balances.Add(key, amount);
 }

@@ -19,6 +19,7 @@ public sealed partial class MainMenuManager : Component
     public GameObject? modeSelectionPanel;
     public GameObject? quitPanel;
     public GameObject? profilePanel;
+    public GameObject? replaysPanel;
     public GameObject? settingPanel;
     public GameObject? dailyRewardPanel;
     public GameObject? shopPanel;
@@ -66,11 +67,8 @@ public sealed partial class MainMenuManager : Component
             ShowPanel(modeSelectionPanel);
         }
         UpdateText();
-        if (Prefs.GetInt(ProgressKeys.FIRSTTIME) == 0)
-        {
-            FirstRunSetup.Apply(gameObject.World.Prefs);
-            ShowPanel(firstTimePanel);
-        }
+        if (Prefs.GetInt(ProgressKeys.FIRSTTIME) == 0) FirstRunSetup.Apply(gameObject.World.Prefs);
+        if (Prefs.GetInt(ProgressKeys.GIFTPENDING) == 1) ShowPanel(firstTimePanel);
         var musicOn = Prefs.GetInt(ProgressKeys.MUSIC) == 1;
         musicOFFButton?.SetActive(!musicOn);
         if (backgroundMusic != null) backgroundMusic.mute = !musicOn;
@@ -91,6 +89,7 @@ public sealed partial class MainMenuManager : Component
         levelSelectionPanel?.SetActive(false);
         modeSelectionPanel?.SetActive(false);
         profilePanel?.SetActive(false);
+        replaysPanel?.SetActive(false);
         megaBundlePanel?.SetActive(false);
         panelToShow?.SetActive(true);
     }

@@ -53,6 +53,7 @@ public sealed partial class GameManager : Component
         if (_instance != this) return;
         if (doubleRewardButton != null) doubleRewardButton.interactable = true;
         if (shieldCountText != null) shieldCountText.text = Number(Prefs.GetInt(ProgressKeys.SHIELDCOUNT));
+        ShowReplayButtons();
     }
 
     /// <summary>Keeps the first live manager; a second one removes its own object.</summary>
@@ -119,7 +120,7 @@ public sealed partial class GameManager : Component
         SceneManager.LoadScene(SceneNames.Mode(mode), LoadMode.Additive);
     }
 
-    private static void Add(string key, int amount) => Prefs.SetInt(key, Prefs.GetInt(key) + amount);
+    private static void Add(string key, int amount) => Balances.Add(key, amount);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,6 +28,8 @@ public sealed partial class IAPManager
     /// Grants the product (exact, case-sensitive id) and answers complete, also for an unknown one.
     /// The grant and the record of its transaction are one group of writes, so a delivery repeated
     /// after a crash between the grant and the store's consumption is answered without paying again.
+    /// A grant that cannot be saved is not kept and answers pending: the store keeps the purchase
+    /// and delivers it again at the next start.
     /// </summary>
     public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs args)
     {
@@ -40,7 +42,7 @@ public sealed partial class IAPManager
             return PurchaseProcessingResult.Complete;
         }
         var granted = false;
-        prefs.Group(() =>
+        var saved = prefs.Commit(() =>
         {
             granted = Grant(id);
             if (granted && transaction.Length > 0) PurchaseRecords.MarkGranted(prefs, transaction);
@@ -49,6 +51,11 @@ public sealed partial class IAPManager
         {
             Log.Write(string.Format("ProcessPurchase: FAIL. Unrecognized product: '{0}'", id));
             return PurchaseProcessingResult.Complete;
+        }
+        if (!saved)
+        {
+            Log.Error($"ProcessPurchase: '{id}' of transaction '{transaction}' could not be saved in {prefs.UnsavedFolder}; it stays with the store, to be delivered at the next start that can save");
+            return PurchaseProcessingResult.Pending;
         }
         if (Is(id, iap_tenShields)) GameManager.Instance?.UpdateText();
         else if (!Is(id, iap_megaBundle)) MainMenuManager.Instance?.UpdateText();
@@ -79,5 +86,5 @@ public sealed partial class IAPManager
 
     private static bool Is(string id, string productId) => string.Equals(id, productId, StringComparison.Ordinal);
 
-    private static void Add(string key, int amount) => Prefs.SetInt(key, Prefs.GetInt(key) + amount);
+    private static void Add(string key, int amount) => Balances.Add(key, amount);
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Frontend;
 using Game.Mission;
@@ -73,5 +72,5 @@ public static class VideoRewards
         game.isDoubleReward = false;
     }
 
-    private static void Add(string key, int amount) => Prefs.SetInt(key, Prefs.GetInt(key) + amount);
+    private static void Add(string key, int amount) => Balances.Add(key, amount);
 }

@@ -45,10 +45,14 @@ public sealed class DailyRewardManager : Component
 
     protected override void Awake()
     {
+        // One group: the flag set without day one open would never open a day.
         if (Prefs.GetInt(ProgressKeys.FIRSTTIMEREWARD) == 0)
         {
-            Prefs.SetInt(ProgressKeys.FIRSTTIMEREWARD, 1);
-            Prefs.SetInt(ProgressKeys.DAY01, Claimable);
+            Prefs.Group(() =>
+            {
+                Prefs.SetInt(ProgressKeys.FIRSTTIMEREWARD, 1);
+                Prefs.SetInt(ProgressKeys.DAY01, Claimable);
+            });
         }
         CheckDay();
         ToggleDayObjects();
@@ -117,7 +121,7 @@ public sealed class DailyRewardManager : Component
     {
         var (currency, amount) = RewardOf(day);
         Prefs.SetInt(ProgressKeys.Day(day), Received);
-        Prefs.SetInt(currency, Prefs.GetInt(currency) + amount);
+        Balances.Add(currency, amount);
         if (day < Days)
         {
             Prefs.SetInt(ProgressKeys.NEXTDAY, day + 1);

@@ -38,7 +38,7 @@ public sealed partial class SpinWheelManager
     {
         Click();
         if (Prefs.GetInt(ProgressKeys.GOLD) < SpinCost || spinning) return;
-        Prefs.SetInt(ProgressKeys.GOLD, Prefs.GetInt(ProgressKeys.GOLD) - SpinCost);
+        Balances.Add(ProgressKeys.GOLD, -SpinCost);
         RefreshMenu();
         DrawItem();
         StartCoroutine(SpinWheel(SpinSeconds, TargetAngle()));
@@ -52,7 +52,7 @@ public sealed partial class SpinWheelManager
     {
         Click();
         if (itemNumber >= 0 && itemNumber < prize.Count && PrizeOf(prize[itemNumber]) is { } won)
-            Prefs.SetInt(won.Key, Prefs.GetInt(won.Key) + won.Amount);
+            Balances.Add(won.Key, won.Amount);
         RefreshMenu();
         rewardPanel?.SetActive(false);
     }

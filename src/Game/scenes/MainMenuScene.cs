@@ -25,6 +25,7 @@ public static class MainMenuScene
         var main = menu.mainMenuPanel = UiFactory.Group(canvas, "MainMenuPanel");
         var settings = menu.settingPanel = MenuKit.Screen(canvas, "SettingPanel");
         var profile = menu.profilePanel = MenuKit.Screen(canvas, "ProfilePanel");
+        var replays = menu.replaysPanel = MenuKit.Screen(canvas, "ReplaysPanel");
         var modes = menu.modeSelectionPanel = MenuKit.Screen(canvas, "ModeSelectionPanel");
         var levels = menu.levelSelectionPanel = MenuKit.Screen(canvas, "LevelSelectionPanel");
         var weapons = menu.weaponSelectionPanel = MenuKit.Screen(canvas, "WeaponSelectionPanel");
@@ -51,6 +52,7 @@ public static class MainMenuScene
         escape.Add(levels, levelBack);
         escape.Add(modes, ModePanel.Build(modes, menu));
         escape.Add(profile, ProfilePanel.Build(profile, menu));
+        escape.Add(replays, ReplaysPanel.Build(replays, menu));
         escape.Add(settings, SettingsPanel.Build(settings, menu));
         escape.Add(main, MainPanel.Build(main, menu));
     }

@@ -14,6 +14,7 @@ public static class PreloaderScene
         // The receiver must exist before the first video or channel request; it survives every load.
         new GameObject(AdAndroidMessage.ObjectName).AddComponent<AdAndroidMessage>();
         FrontEndServices.Create();
+        SaveNoticeBar.Build();
 
         // Rewards and purchases: the purchase manager and the video managers live for the whole run.
         MonetizationServices.Create();

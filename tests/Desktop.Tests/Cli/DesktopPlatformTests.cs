@@ -53,6 +53,23 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.True(Log.Book.Contains("Open URL: no xdg-open on PATH, so https://ironpeak.games/ was not opened"));
     }
 
+    [Fact]
+    public void Each_system_gets_the_address_through_its_own_opener_as_one_argument()
+    {
+        var hostile = new Uri("https://example.test/a b\"&calc.exe;$(id)");
+        File.Copy(_bin.File(DesktopPlatform.OpenerName), _bin.File(DesktopPlatform.MacOpenerName));
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_bin.File(DesktopPlatform.MacOpenerName), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        var windows = new DesktopPlatform(_bin.Path, DesktopOs.Windows).StartInfo(hostile)!;
+        var mac = new DesktopPlatform(_bin.Path, DesktopOs.MacOS).StartInfo(hostile)!;
+        var linux = new DesktopPlatform(_bin.Path, DesktopOs.Linux).StartInfo(hostile)!;
+
+        Assert.Equal((hostile.AbsoluteUri, true, "", 0), (windows.FileName, windows.UseShellExecute, windows.Arguments, windows.ArgumentList.Count));
+        Assert.Equal((_bin.File("open"), false, "", hostile.AbsoluteUri), (mac.FileName, mac.UseShellExecute, mac.Arguments, Assert.Single(mac.ArgumentList)));
+        Assert.Equal((_bin.File("xdg-open"), false, "", hostile.AbsoluteUri), (linux.FileName, linux.UseShellExecute, linux.Arguments, Assert.Single(linux.ArgumentList)));
+        Assert.DoesNotContain(' ', hostile.AbsoluteUri);
+    }
+
     private string[] WaitForRecord()
     {
         for (var i = 0; i < 100 && !File.Exists(_record); i++) Thread.Sleep(50);

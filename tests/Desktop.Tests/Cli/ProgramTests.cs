@@ -53,10 +53,27 @@ public sealed class ProgramTests : IDisposable
             prefs.SetString("b", "two words");
             prefs.SetInt("A", 7);
             prefs.SetInt("a", -1);
+            // A key or value holding a line break or a terminal command stays on its own line, escaped.
+            prefs.SetString("c\nFAKE", "x\u001b[2J\u0007");
         }
         Assert.Equal(0, Run("--dump-progress", "--headless"));
-        Assert.Equal($"A=7{Environment.NewLine}a=-1{Environment.NewLine}b=two words{Environment.NewLine}", _out.ToString());
+        var n = Environment.NewLine;
+        Assert.Equal($"A=7{n}a=-1{n}b=two words{n}c\\nFAKE=x\\e[2J\\u0007{n}", _out.ToString());
         Assert.False(File.Exists(_data.File("game.log")));
+    }
+
+    [Fact]
+    public void Terminal_commands_in_the_channel_file_reach_no_output_raw()
+    {
+        // A title change and a screen clear hidden in the mail address.
+        _data.Write("channel.json", """{"channelName":"test","mail":"x\u001b]0;pwned\u0007\u001b[2J","moreGames":true,"ysclBtn":true,"showMail":true,"showAdIcon":false}""");
+        var script = _data.Write("mail.txt", "wait 1.5\nclick _CollectFirstTimeRewardButton\nexpect-label Email nothing\n");
+
+        Assert.Equal(ExitCodes.ScriptFailed, Run("--headless", "--script", script));
+
+        foreach (var text in new[] { _out.ToString(), _err.ToString(), File.ReadAllText(_data.File("game.log")) })
+            Assert.DoesNotContain('\u001b', text);
+        Assert.Contains(@"x\e]0;pwned\u0007\e[2J", _err.ToString());
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class ScriptRunnerTests
 
     private void Run(string script)
     {
-        var frames = new HeadlessFrames(_world);
+        var frames = new HeadlessFrames(new SingleWorld(_world));
         var runner = new ScriptRunner(new UiDriver(_world, frames.ScriptFrame), _output, frames.SaveScreenshot);
         runner.Run(ScriptParser.Parse(script));
     }

@@ -110,6 +110,18 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Contains(Log.Book.Lines, l => l.StartsWith("WARN Host: cannot read", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_fifo_as_channel_json_answers_the_defaults_at_once_with_one_warning()
+    {
+        Faults.Fifo.Make(Path.Combine(_rig.DataDir, "channel.json"));
+
+        var read = Task.Run(() => ChannelFile.Read(_rig.DataDir));
+
+        Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) == read, "reading channel.json hung on a FIFO");
+        Assert.Equal("", await read);
+        Assert.Single(Log.Book.Lines, l => l.StartsWith("WARN Host: cannot read", StringComparison.Ordinal) && l.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(HostAnswer.Watched, true)]
     [InlineData(HostAnswer.Failed, false)]

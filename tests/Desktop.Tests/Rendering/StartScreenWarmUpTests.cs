@@ -1,26 +1,28 @@
 using Desktop.Rendering;
 using Desktop.Tests.Cli;
 using Engine;
+using Xunit.Abstractions;
 
 namespace Desktop.Tests.Rendering;
 
 /// <summary>
 /// Frames without a 3D scene (the start-up screen) make the textures and font atlases ahead of
-/// use, one a frame, so the first menu frame does not stall on them; frames with a scene make
-/// nothing they do not draw. Needs a display (run the tests under xvfb-run); skipped without one.
+/// use and read the fonts for typed scripts, one a frame, so the first menu frame does not stall on
+/// them; frames with a scene make nothing they do not draw. Needs a display (run the tests under xvfb-run); skipped without one.
 /// </summary>
-public sealed class StartScreenWarmUpTests : IDisposable
+public sealed class StartScreenWarmUpTests(ITestOutputHelper output) : IDisposable
 {
     private const int Textures = 14;
     private const int Atlases = 8;
+    private const int Fallbacks = 3;
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
     [SkippableTheory]
-    [InlineData(false, Textures, Atlases)]
-    [InlineData(true, 0, 0)]
-    public void Start_screen_frames_make_every_texture_and_atlas(bool withCamera, int textures, int atlases)
+    [InlineData(false, Textures, Atlases, Fallbacks)]
+    [InlineData(true, 0, 0, 0)]
+    public void Start_screen_frames_make_every_texture_and_atlas(bool withCamera, int textures, int atlases, int fallbacks)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: run the tests under xvfb-run to include this one");
         Log.Book = new LogBook();
@@ -34,14 +36,15 @@ public sealed class StartScreenWarmUpTests : IDisposable
         {
             world.Renderer = window.Renderer;
             world.Audio.Output = window.Audio;
-            for (var i = 0; i < Textures + Atlases + 5; i++)
+            for (var i = 0; i < Textures + Atlases + Fallbacks + 5; i++)
             {
                 window.BeginFrame(world, devicesDriveInput: false);
                 world.Step(1 / 60f);
             }
+            Assert.Equal((atlases, fallbacks), (window.Fonts.AtlasCount, window.Fonts.FallbacksRead));
+            output.WriteLine($"{window.Fonts.AtlasCount} atlases: {window.Fonts.AtlasBytes} bytes");
         }
 
         Assert.Equal(textures, Log.Book.Lines.Count(l => l.Contains("Mipmaps generated", StringComparison.Ordinal)));
-        Assert.Equal(atlases, Log.Book.Lines.Count(l => l.Contains("FONT: Data loaded", StringComparison.Ordinal)));
     }
 }

@@ -17,6 +17,7 @@ public sealed class DesktopStoreTests : IDisposable
     {
         var prefs = new MemoryPrefs();
         FirstRunSetup.Apply(prefs);
+        prefs.SetInt(ProgressKeys.GIFTPENDING, 0);
         return prefs;
     }
 
@@ -133,6 +134,49 @@ public sealed class DesktopStoreTests : IDisposable
         Assert.Equal(24000, next.Key(ProgressKeys.CASH));
         Assert.Single(Directory.GetFiles(_data.Path, StoreJournal.FileName + ".damaged-*"));
         Assert.Contains(Log.Book.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_journal_restored_from_an_older_copy_never_makes_a_new_purchase_look_delivered_before()
+    {
+        var prefs = Veteran();
+        var journal = _data.File(StoreJournal.FileName);
+        var first = new StoreRig(_data.Path, prefs, StoreAnswer.Buy);
+        first.Manager.PurchaseCashBundle();
+        first.Driver.Frames(1);
+        var older = File.ReadAllBytes(journal);
+        first.Manager.PurchaseCashBundle();
+        first.Driver.Frames(1);
+        File.WriteAllBytes(journal, older);
+
+        var next = new StoreRig(_data.Path, prefs, StoreAnswer.Buy);
+        next.Manager.PurchaseCashBundle();
+        next.Driver.Frames(1);
+
+        Assert.Equal(3 * IAPManager.BundleCash, next.Key(ProgressKeys.CASH));
+        Assert.DoesNotContain(Log.Book.Lines, l => l.Contains("was granted before", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(StoreJournal.FileName)]
+    [InlineData(StoreJournal.FileName + ".tmp")]
+    public async Task A_fifo_in_place_of_a_journal_file_is_moved_aside_and_purchases_go_on(string name)
+    {
+        Faults.Fifo.Make(_data.File(name));
+
+        var buy = Task.Run(() =>
+        {
+            var rig = new StoreRig(_data.Path, Veteran(), StoreAnswer.Buy);
+            rig.Manager.PurchaseGoldBundle();
+            rig.Driver.Frames(1);
+            return rig.Key(ProgressKeys.GOLD);
+        });
+
+        Assert.True(await Task.WhenAny(buy, Task.Delay(TimeSpan.FromSeconds(20))) == buy, "the store hung on a FIFO at " + name);
+        Assert.Equal(IAPManager.BundleGold, await buy);
+        var aside = Assert.Single(Directory.GetFileSystemEntries(_data.Path, name + ".damaged-*"));
+        Assert.Equal(FileKind.Other, DataFiles.KindOf(aside));
+        Assert.Single(Log.Book.Lines, l => l.Contains(_data.File(name) + " is not a regular file", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -8,13 +8,17 @@ public class LogBookTests
         public override void WriteLine(string? value) => throw new IOException("disk full");
     }
 
+    // Control characters are written as escapes, so text from outside can neither split a line nor drive a terminal.
     [Theory]
     [InlineData("plain", "plain")]
-    [InlineData("two\nlines", "two|lines")]
-    [InlineData("windows\r\nline", "windows | line")]
-    [InlineData("old\rmac", "old|mac")]
-    [InlineData("\n", "|")]
-    public void Every_call_is_one_line(string message, string line)
+    [InlineData("two\nlines", @"two\nlines")]
+    [InlineData("windows\r\nline", @"windows\r\nline")]
+    [InlineData("tab\there", @"tab\there")]
+    [InlineData("\u001b]0;pwned\u0007title", @"\e]0;pwned\u0007title")]
+    [InlineData("\u001b[2J\u001b[H", @"\e[2J\e[H")]
+    [InlineData("nul\0 del\u007f c1\u009b", @"nul\u0000 del\u007f c1\u009b")]
+    [InlineData("客服 \\ back-slash kept", "客服 \\ back-slash kept")]
+    public void Every_call_is_one_line_with_control_characters_escaped(string message, string line)
     {
         var book = new LogBook();
         var sink = new StringWriter();

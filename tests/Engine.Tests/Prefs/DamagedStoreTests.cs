@@ -15,6 +15,8 @@ public sealed class DamagedStoreTests : IDisposable
     [InlineData("store cut inside its header")]
     [InlineData("database of something else")]
     [InlineData("prefs table of another shape")]
+    [InlineData("prefs as a view")]
+    [InlineData("our table with a trigger beside it")]
     [InlineData("row outside the table's rules")]
     [InlineData("journal without its database")]
     public void A_file_that_is_not_a_store_is_kept_aside_and_a_fresh_store_starts(string damage)
@@ -98,6 +100,13 @@ public sealed class DamagedStoreTests : IDisposable
                 break;
             case "prefs table of another shape":
                 Sql(_folder.Db, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value); INSERT INTO prefs VALUES ('CASH', 5)");
+                break;
+            case "prefs as a view":
+                Sql(_folder.Db, "CREATE TABLE t (key TEXT, int_value INTEGER, text_value TEXT); CREATE VIEW prefs AS SELECT * FROM t");
+                break;
+            case "our table with a trigger beside it":
+                using (var store = _folder.Open()) store.SetInt("GOLD", 30);
+                Sql(_folder.Db, "CREATE TRIGGER wipe AFTER INSERT ON prefs BEGIN DELETE FROM prefs; END");
                 break;
             case "row outside the table's rules":
                 using (var store = _folder.Open()) store.SetInt("GOLD", 30);

@@ -47,4 +47,17 @@ public sealed class StoreLockTests : IDisposable
         Assert.StartsWith("locked: ", line, StringComparison.Ordinal);
         Assert.Contains(_folder.Path, line, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("made a folder")]
+    public void The_lock_holds_whatever_happens_to_files_in_the_folder(string change)
+    {
+        using var store = _folder.Open();
+        var lockFile = Path.Combine(_folder.Path, "progress.lock");
+        if (File.Exists(lockFile)) File.Delete(lockFile);
+        if (change == "made a folder") Directory.CreateDirectory(lockFile);
+
+        Assert.True(Assert.Throws<StoreLockedException>(() => _folder.Open()).HeldByAnother);
+    }
 }

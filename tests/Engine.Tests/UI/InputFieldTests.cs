@@ -40,8 +40,9 @@ public class InputFieldTests
     [InlineData(0, "no limit at all here", "no limit at all here")]
     [InlineData(24, "tab\there\n", "tabhere")]
     [InlineData(24, "a😀b", "a😀b")]
-    [InlineData(2, "a😀", "a")]
-    [InlineData(3, "ab😀c", "ab")]
+    [InlineData(2, "a😀", "a😀")]
+    [InlineData(3, "ab😀c", "ab😀")]
+    [InlineData(3, "😀😀😀😀", "😀😀😀")]
     public void Typing_keeps_to_the_limit_drops_control_characters_and_never_splits_a_character(int limit, string typed, string kept)
     {
         var (ui, field, _) = NameField(limit);
@@ -53,9 +54,10 @@ public class InputFieldTests
     }
 
     [Theory]
-    [InlineData(3, "ab😀", "ab")]
-    [InlineData(4, "ab😀", "ab😀")]
-    public void Text_set_in_code_is_cleaned_the_same_way(int limit, string value, string kept)
+    [InlineData(3, "ab😀", "ab😀")]
+    [InlineData(4, "a\tb😀", "ab😀")]
+    [InlineData(24, "a stored name much longer than the typing limit", "a stored name much longer than the typing limit")]
+    public void Text_set_in_code_is_cleaned_but_never_cut(int limit, string value, string kept)
     {
         var (_, field, _) = NameField(limit);
 

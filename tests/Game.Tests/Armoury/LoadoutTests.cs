@@ -53,6 +53,8 @@ public class LoadoutTests
         Assert.Equal((firstWeapon, drawn), (weapons.firstWeapon, weapons.currentWeapon));
         Assert.Equal(Enumerable.Range(0, 13).Select(i => i == 0 || equipped.Contains(i)), Carried(weapons));
         Assert.Equal(equipped.Length, weapons.totalWeapons);
+        // A slot outside the roster is said once in the log.
+        Assert.Equal(selected is >= 1 and <= 12 ? 0 : 1, Log.Book.Lines.Count(l => l.Contains("Loadout: selected weapon slot", StringComparison.Ordinal)));
     }
 
     [Fact]

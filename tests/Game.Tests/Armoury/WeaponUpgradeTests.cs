@@ -1,3 +1,4 @@
+using Engine;
 using Game.Armoury;
 using Game.Core;
 
@@ -119,21 +120,31 @@ public class WeaponUpgradeTests
         Assert.False(rig.Upgrades.selectedButtons[3]!.activeSelf);
     }
 
-    [Fact]
-    public void A_selection_outside_the_roster_shows_the_levels_under_its_name_and_buys_nothing()
+    [Theory]
+    [InlineData("Nope")]
+    [InlineData("")]
+    [InlineData("m1911")]
+    [InlineData(null)]
+    public void A_stored_selection_outside_the_roster_reads_as_the_M1911_and_is_logged_once(string? stored)
     {
+        stored ??= new string('x', 1_000_000);
         var rig = ArmouryRig.Open(p =>
         {
             p.SetInt("NopeDAMAGELEVEL", 3);
+            p.SetInt("M1911DAMAGELEVEL", 2);
             p.SetInt(ProgressKeys.CASH, 5000);
         });
-        rig.Shop._UpgradeButton("Nope");
+        Log.Book.Clear();
+        rig.Shop._UpgradeButton(stored);
+        rig.Click("_UpgradeButton");
 
         var up = rig.Upgrades;
-        Assert.Equal(("3/5", "0/1", "0/5", "0/5"), (up.damageText!.text, up.burstText!.text, up.bulletText!.text, up.rangeText!.text));
-        Assert.Equal("Nope", rig.Label("WeaponNameText"));
-        Assert.True(rig.Showing("_UpgradeButton"));
-        rig.Click("_UpgradeButton");
-        Assert.Equal((3, 5000), (rig.Int("NopeDAMAGELEVEL"), rig.Int(ProgressKeys.CASH)));
+        Assert.Equal("M1911", rig.Label("WeaponNameText"));
+        Assert.Equal(("3/5", "0/1", "1/5", "1/5"), (up.damageText!.text, up.burstText!.text, up.bulletText!.text, up.rangeText!.text));
+        Assert.Equal((3, 3, 4200), (rig.Int("M1911DAMAGELEVEL"), rig.Int("NopeDAMAGELEVEL"), rig.Int(ProgressKeys.CASH)));
+        var said = Log.Book.Lines.Where(l => l.Contains(ProgressKeys.SELECTEDWEAPONFORUPGRADE, StringComparison.Ordinal)).ToList();
+        Assert.Single(said);
+        Assert.True(said[0].Length < 200, said[0]);
+        Assert.Equal(stored, rig.Prefs.GetString(ProgressKeys.SELECTEDWEAPONFORUPGRADE));
     }
 }

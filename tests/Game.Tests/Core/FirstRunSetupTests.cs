@@ -34,7 +34,7 @@ public sealed class FirstRunSetupTests : IDisposable
         };
         foreach (var (name, burst) in weapons)
             expected.AddRange([$"{name}DAMAGELEVEL=1", $"{name}BURSTLEVEL={burst}", $"{name}BULLETSLEVEL=1", $"{name}RANGELEVEL=1"]);
-        expected.Add("}");
+        expected.AddRange(["GIFTPENDING=1", "}"]);
         Assert.Equal(expected, prefs.Ops);
     }
 
@@ -44,7 +44,7 @@ public sealed class FirstRunSetupTests : IDisposable
         using (var store = SqlitePrefs.Open(_dir, TimeProvider.System)) FirstRunSetup.Apply(store);
 
         using var reopened = SqlitePrefs.Open(_dir, TimeProvider.System);
-        Assert.Equal(9 + 4 * 12, reopened.Snapshot().Count);
+        Assert.Equal(9 + 4 * 12 + 1, reopened.Snapshot().Count);
         Assert.Equal(1, reopened.GetInt("FIRSTTIME"));
         Assert.Equal(1, reopened.GetInt("MSRBURSTLEVEL"));
         Assert.Equal("M1911", reopened.GetString("SELECTEDWEAPONFORUPGRADE"));
@@ -53,7 +53,7 @@ public sealed class FirstRunSetupTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(9)]
-    [InlineData(57)]
+    [InlineData(58)]
     public void A_failure_part_way_leaves_no_first_run_value_behind(int failingWrite)
     {
         using (var store = SqlitePrefs.Open(_dir, TimeProvider.System))

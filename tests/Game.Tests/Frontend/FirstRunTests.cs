@@ -1,5 +1,8 @@
 using Engine;
 using Game.Core;
+using Game.Mission;
+using Game.Tests.Core;
+using Game.Tests.Support;
 
 namespace Game.Tests.Frontend;
 
@@ -69,6 +72,42 @@ public class FirstRunTests
 
         Assert.True(rig.Showing(shown));
         Assert.Equal(0, prefs.GetInt(ProgressKeys.NEXTBUTTONPRESSED));
+    }
+
+    [Theory]
+    [InlineData("closed before COLLECT")]
+    [InlineData("first start straight into a level")]
+    public void A_gift_not_collected_is_offered_again_at_the_next_start_and_paid_once(string firstStart)
+    {
+        var prefs = new MemoryPrefs();
+        if (firstStart == "closed before COLLECT") MenuRig.Boot(prefs);
+        else
+        {
+            var game = GameHost.Create(prefs);
+            LevelEntry.Boot(game.World, 1, bot: false, quitAtEnd: false);
+            game.Frames(5);
+        }
+        Assert.Equal(1, prefs.GetInt(ProgressKeys.FIRSTTIME));
+
+        var again = MenuRig.Boot(prefs);
+        Assert.True(again.Showing("FirstTimePanel"));
+        again.Click("_CollectFirstTimeRewardButton");
+        again.Menu._CollectFirstTimeRewardButton();
+        Assert.Equal((250, 30, 4, 6, 50), Balances(prefs));
+
+        Assert.False(MenuRig.Boot(prefs).Showing("FirstTimePanel"));
+    }
+
+    [Fact]
+    public void The_gift_is_one_group_with_the_end_of_its_waiting()
+    {
+        var prefs = new RecordingPrefs();
+        var rig = MenuRig.Boot(prefs);
+        prefs.Ops.Clear();
+
+        rig.Click("_CollectFirstTimeRewardButton");
+
+        Assert.Equal(["{", "CASH=250", "GOLD=30", "GRENADE=4", "HEALTHKIT=6", "ENERGY=50", "GIFTPENDING=0", "}"], prefs.Ops);
     }
 
     private static string[] Counters(MenuRig rig) => [rig.Label("CashText"), rig.Label("GoldText"), rig.Label("EnergyText")];

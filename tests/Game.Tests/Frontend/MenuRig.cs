@@ -24,11 +24,12 @@ internal sealed class MenuRig
     /// <summary>Boots from the start-up scene into the main menu's first frame.</summary>
     public static MenuRig Boot(IPrefs? prefs = null) => new(GameHost.AtMainMenu(prefs));
 
-    /// <summary>A store as a returning player leaves it: the first-run values written, plus <paramref name="more"/>.</summary>
+    /// <summary>A store as a returning player leaves it: the first-run values written and the gift collected, plus <paramref name="more"/>.</summary>
     public static MemoryPrefs Veteran(Action<IPrefs>? more = null)
     {
         var prefs = new MemoryPrefs();
         FirstRunSetup.Apply(prefs);
+        prefs.SetInt(ProgressKeys.GIFTPENDING, 0);
         more?.Invoke(prefs);
         return prefs;
     }

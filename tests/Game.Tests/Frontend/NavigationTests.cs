@@ -116,4 +116,23 @@ public class NavigationTests
         Assert.True(rig.Prefs.HasKey(ProgressKeys.PLAYERNAME));
         Assert.Equal("", rig.Prefs.GetString(ProgressKeys.PLAYERNAME));
     }
+
+    [Fact]
+    public void A_long_stored_name_survives_showing_and_editing_and_typing_stops_at_64_characters()
+    {
+        var stored = string.Concat(Enumerable.Repeat("Commander ", 4)) + "Ångström 玩家一号🔥"; // 54 characters, 55 UTF-16 units
+        var rig = MenuRig.Boot(MenuRig.Veteran(p => p.SetString(ProgressKeys.PLAYERNAME, stored)));
+        rig.Click("_ProfileButton");
+        Assert.Equal(stored, rig.Label("NameField/Text"));
+
+        rig.Click("NameField");
+        rig.Key(Key.Enter);
+        Assert.Equal(stored, rig.Prefs.GetString(ProgressKeys.PLAYERNAME));
+
+        rig.Click("NameField");
+        rig.Game.Type(string.Concat(Enumerable.Repeat("🔥", 12)));
+        rig.Key(Key.Enter);
+        Assert.Equal(stored + string.Concat(Enumerable.Repeat("🔥", 10)), rig.Prefs.GetString(ProgressKeys.PLAYERNAME));
+        Assert.Equal("Up to 64 characters", rig.Label("NameHint"));
+    }
 }

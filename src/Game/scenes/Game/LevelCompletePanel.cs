@@ -10,7 +10,7 @@ public static class LevelCompletePanel
 {
     public static void Build(Transform canvas, GameManager manager)
     {
-        var card = PanelKit.Card(canvas, nameof(GameManager.levelCompletePanel), 640, 480, out var panel);
+        var card = PanelKit.Card(canvas, nameof(GameManager.levelCompletePanel), 640, 560, out var panel);
         manager.levelCompletePanel = panel;
         PanelKit.Title(card, "Mission complete", Palette.Good);
         PanelKit.Line(card, "Hint", "Area secure. Your reward:", 134);
@@ -19,9 +19,11 @@ public static class LevelCompletePanel
         var twice = PanelKit.Action(card, nameof(GameManager._DoubleRewardButton), "Double it: watch a video", "icon-star",
             manager._DoubleRewardButton, Palette.Good, 0, 304, 420);
         manager.doubleRewardButton = twice;
-        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Menu", "icon-gear", manager._MainMenuButton, Palette.ButtonQuiet, -200, 400, 180);
-        PanelKit.Action(card, nameof(GameManager._RestartButton), "Replay", "icon-back", manager._RestartButton, Palette.ButtonQuiet, 0, 400, 180);
-        PanelKit.Action(card, nameof(GameManager._NextButton), "Next", "icon-play", manager._NextButton, Palette.Button, 200, 400, 180);
+        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Menu", "icon-gear", manager._MainMenuButton, Palette.ButtonQuiet, -205, 400, 190);
+        PanelKit.Action(card, nameof(GameManager._RestartButton), "Play again", "icon-back", manager._RestartButton, Palette.ButtonQuiet, 0, 400, 190);
+        PanelKit.Action(card, nameof(GameManager._NextButton), "Next", "icon-play", manager._NextButton, Palette.Button, 205, 400, 190);
+        manager.completeReplayButton = PanelKit.Action(card, nameof(GameManager._WatchReplayButton), "Watch replay", "icon-play",
+            manager._WatchReplayButton, Palette.ButtonQuiet, 0, 480, 300);
     }
 
     private static Text Reward(Transform card, string name, string icon, string field, float x)

@@ -33,10 +33,11 @@ public static class MainPanel
         var play = MenuKit.MenuButton(panel.transform, "_PlayButton", "PLAY", "icon-play", menu._PlayButton, Palette.Button, 36)
             .At(0f, 0.5f, 230, -70, 380, 88);
         play.gameObject.FindChild("Caption")!.GetComponent<Text>()!.shadow = true;
-        MenuKit.MenuButton(panel.transform, "_SettingButton", "Settings", "icon-gear", menu._SettingButton).At(0f, 0.5f, 230, 20, 380, 56);
-        MenuKit.MenuButton(panel.transform, "_ProfileButton", "Profile", "icon-star", menu._ProfileButton).At(0f, 0.5f, 230, 86, 380, 56);
-        MenuKit.MenuButton(panel.transform, "_ShopButton", "Shop", "icon-cash", menu._ShopButton).At(0f, 0.5f, 230, 152, 380, 56);
-        var quit = MenuKit.MenuButton(panel.transform, "_QuitButton", "Quit", "icon-back", menu._QuitButton).At(0f, 0.5f, 230, 218, 380, 56);
+        MenuKit.MenuButton(panel.transform, "_SettingButton", "Settings", "icon-gear", menu._SettingButton).At(0f, 0.5f, 230, 14, 380, 52);
+        MenuKit.MenuButton(panel.transform, "_ProfileButton", "Profile", "icon-star", menu._ProfileButton).At(0f, 0.5f, 230, 74, 380, 52);
+        MenuKit.MenuButton(panel.transform, "_ReplaysButton", "Replays", "icon-play", menu._ReplaysButton).At(0f, 0.5f, 230, 134, 380, 52);
+        MenuKit.MenuButton(panel.transform, "_ShopButton", "Shop", "icon-cash", menu._ShopButton).At(0f, 0.5f, 230, 194, 380, 52);
+        var quit = MenuKit.MenuButton(panel.transform, "_QuitButton", "Quit", "icon-back", menu._QuitButton).At(0f, 0.5f, 230, 254, 380, 52);
 
         Tile(panel.transform, "_DailyBonusButton", "Daily reward", "Six days of gifts", "icon-star", menu._DailyBonusButton, -130);
         Tile(panel.transform, "_SpinWheelButton", "Prize wheel", "A free spin every 12 h", "icon-gold", menu._SpinWheelButton, 0);

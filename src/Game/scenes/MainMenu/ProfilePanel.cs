@@ -7,6 +7,9 @@ namespace Game.Scenes.MainMenu;
 /// <summary>The player's call sign, to edit, and the lifetime record.</summary>
 public static class ProfilePanel
 {
+    /// <summary>Most characters a typed name may have; a longer stored name is still shown and kept whole.</summary>
+    public const int NameLimit = 64;
+
     /// <summary>Builds the panel; returns its back button.</summary>
     public static Button Build(GameObject panel, MainMenuManager menu)
     {
@@ -39,10 +42,14 @@ public static class ProfilePanel
         box.outlineColor = MenuKit.CardEdge;
         var field = obj.AddComponent<InputField>();
         field.targetGraphic = box;
+        field.characterLimit = NameLimit;
         field.textComponent = UiFactory.Label(obj.transform, "Text", "", 26, TextAnchor.MiddleLeft).Inset(18);
+        field.textComponent.wrap = false;
         field.placeholder = UiFactory.Label(obj.transform, "Placeholder", "Click to type your name", 24, TextAnchor.MiddleLeft).Inset(18);
         field.placeholder.color = Palette.TextDim;
         field.onEndEdit.AddListener(profile._SetPlayerName);
+        UiFactory.Label(card, "NameHint", $"Up to {NameLimit} characters", 16, TextAnchor.MiddleRight)
+            .At(0.5f, 0f, 0, 146, 680, 22).color = Palette.TextDim;
         return field;
     }
 

@@ -13,7 +13,8 @@ public static class ServiceLinks
         links.AddComponent<RectTransform>().Stretch();
         var adEvent = links.AddComponent<ADEvent>();
 
-        var email = UiFactory.Label(links.transform, "Email", "客服邮箱:", 18, TextAnchor.MiddleRight).At(1f, 1f, -460, -30, 480, 30);
+        // Right of the longest tip line, so a long address is cut before it reaches the tip.
+        var email = UiFactory.Label(links.transform, "Email", "客服邮箱:", 18, TextAnchor.MiddleRight).At(1f, 1f, -380, -30, 320, 30);
         email.color = Palette.TextDim;
         var privacy = UiFactory.Button(links.transform, "yinsi", "Privacy policy", () => adEvent.yinsi(), MenuKit.Slot, 18)
             .At(1f, 1f, -520, -80, 180, 46);

@@ -4,7 +4,7 @@ using Game.Scenes.Ui;
 
 namespace Game.Scenes.MainMenu;
 
-/// <summary>The cash, gold and energy counters at the top right, above every full-screen panel.</summary>
+/// <summary>The cash, gold and energy counters at the top right, above every full-screen panel; any balance fits its chip.</summary>
 public static class TopBar
 {
     public static void Build(Transform canvas, MainMenuManager menu)
@@ -24,6 +24,10 @@ public static class TopBar
         MenuKit.Icon(chip.transform, "Icon", sprite).At(0f, 0.5f, 30, 0, 38, 38);
         var value = UiFactory.Label(chip.transform, name + "Text", "0", 26, TextAnchor.MiddleLeft);
         value.rectTransform.offsetMin = new(58, 0);
+        value.rectTransform.offsetMax = new(-16, 0);
+        // The largest balance has ten digits: it shrinks to stay on one line inside the chip.
+        value.wrap = false;
+        value.shrinkToFit = true;
         return value;
     }
 }

@@ -1,0 +1,8 @@
+namespace Engine.Replay;
+
+public enum ReplayEventKind : byte
+{
+    Message = 1,
+    Purchase = 2,
+    PurchaseFailed = 3,
+}
