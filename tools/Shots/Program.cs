@@ -35,15 +35,16 @@ public static class Program
                 run.Frames(2);
                 run.Shot(Path.Combine(outDir, $"{name}-{Qualities[q]}.png"));
                 if (q != 2) continue;
+                run.Impacts();
+                run.Frames(9);
+                run.Shot(Path.Combine(outDir, $"impacts-{name}.png"));
+                run.Frames(60);
                 foreach (var metres in (int[])[10, 25, 40])
                 {
                     run.EnemyAt(metres);
                     run.Frames(20);
                     run.Shot(Path.Combine(outDir, $"enemy-{name}-{metres}m.png"));
                 }
-                run.Impacts(name == "desert" ? [SurfaceKind.Sand, SurfaceKind.Brick, SurfaceKind.Metal] : [name == "snow" ? SurfaceKind.Snow : SurfaceKind.Concrete]);
-                run.Frames(3);
-                run.Shot(Path.Combine(outDir, $"impacts-{name}.png"));
                 if (name != "desert") continue;
                 run.Rifle();
                 run.Frames(60);
@@ -148,18 +149,23 @@ public static class Program
             }
         }
 
-        public void Impacts(SurfaceKind[] kinds)
+        /// <summary>Shots' marks and bursts where rays across the view strike: the ground below, walls and cover ahead.</summary>
+        public void Impacts()
         {
             var marks = GameObject.Find("ImpactMarks")!.GetComponent<ImpactMarks>()!;
             var eye = Eye;
-            var flat = Vector3.Normalize(new Vector3(eye.forward.X, 0, eye.forward.Z));
-            var side = Vector3.Cross(Vector3.UnitY, flat);
-            for (var k = 0; k < kinds.Length; k++)
-            for (var n = 0; n < 3; n++)
+            var seen = new SortedSet<SurfaceKind>();
+            for (var yaw = -24; yaw <= 24; yaw += 8)
+            foreach (var pitch in (float[])[-14f, -3f, 2f])
             {
-                var at = new Vector3(eye.position.X, 0.01f, eye.position.Z) + flat * (4.5f + n * 0.4f) + side * ((k - (kinds.Length - 1) / 2f) * 1.6f + n * 0.15f);
-                marks.Mark(at, Vector3.UnitY, kinds[k]);
+                var dir = Vector3.Transform(eye.forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+                dir = Vector3.Normalize(dir + Vector3.UnitY * MathF.Tan(pitch * MathF.PI / 180f));
+                if (!Physics.Raycast(eye.position, dir, out var hit, 30f, 1 << KitLayers.Default)) continue;
+                var kind = Surface.Of(hit.collider);
+                seen.Add(kind);
+                marks.Mark(hit.point, hit.normal, kind);
             }
+            Console.WriteLine($"impacts on {string.Join(", ", seen)}");
         }
 
         public void Rifle()

@@ -7,6 +7,7 @@ namespace Kit;
 /// A fixed set of particles made once: sprites that face the camera (glowing sparks and fire, or lit
 /// dust and smoke) or small tumbling chunks (chips, debris, shells). Each flies, falls, grows and
 /// fades over its life; a new one takes the oldest slot when all are busy, so the pool never grows.
+/// Idle ones stay enabled but clear (the renderer skips them), so effects never change the scene's list of meshes.
 /// </summary>
 public sealed class ParticlePool : Component
 {
@@ -20,6 +21,7 @@ public sealed class ParticlePool : Component
 
     private MeshRenderer[] _renderers = [];
     private Particle[] _particles = [];
+    private bool[] _live = [];
     private int _next;
     private bool _sprites;
     private readonly SeededRandom _random = new(9151);
@@ -30,6 +32,7 @@ public sealed class ParticlePool : Component
         _sprites = sprites;
         _renderers = new MeshRenderer[count];
         _particles = new Particle[count];
+        _live = new bool[count];
         for (var i = 0; i < count; i++)
         {
             var r = new GameObject(sprites ? "Sprite" : "Chunk", transform).AddComponent<MeshRenderer>();
@@ -37,7 +40,8 @@ public sealed class ParticlePool : Component
             r.texture = texture;
             r.unlit = unlit;
             r.castShadows = false;
-            r.enabled = false;
+            r.color = Color.Clear;
+            r.transform.localScale = Vector3.Zero;
             _renderers[i] = r;
         }
     }
@@ -49,8 +53,8 @@ public sealed class ParticlePool : Component
         get
         {
             var n = 0;
-            foreach (var r in _renderers)
-                if (r.enabled) n++;
+            foreach (var live in _live)
+                if (live) n++;
             return n;
         }
     }
@@ -74,7 +78,7 @@ public sealed class ParticlePool : Component
         r.transform.localRotation = Quaternion.Identity;
         r.transform.localScale = Vector3.Zero;
         r.color = color0;
-        r.enabled = true;
+        _live[i] = true;
     }
 
     protected override void LateUpdate()
@@ -84,13 +88,14 @@ public sealed class ParticlePool : Component
         var eye = Camera.main?.transform.position ?? Vector3.Zero;
         for (var i = 0; i < _renderers.Length; i++)
         {
+            if (!_live[i]) continue;
             var r = _renderers[i];
-            if (!r.enabled) continue;
             ref var p = ref _particles[i];
             var share = (now - p.Born) / p.Life;
             if (share >= 1)
             {
-                r.enabled = false;
+                r.color = Color.Clear;
+                _live[i] = false;
                 continue;
             }
             p.Velocity.Y -= p.Gravity * dt;

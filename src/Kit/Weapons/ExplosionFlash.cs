@@ -76,7 +76,7 @@ public sealed class ExplosionFlash : Component
             var v = offset * random.Range(2f, 3.5f) + Vector3.UnitY * random.Range(0.5f, 1.5f);
             var hot = (byte)random.Range(215, 250);
             _fire!.Emit(position + Vector3.UnitY * 0.4f + offset, v, random.Range(0.4f, 0.65f), r * 0.35f, r * random.Range(0.8f, 1.2f),
-                new Color(255, hot, (byte)(hot * 0.55f), 255), new Color(210, 45, 0, 0), -1.5f, 2.5f);
+                new Color(255, hot, (byte)(hot * 0.6f), 255), new Color(255, 100, 10, 0), -1.5f, 2.5f);
         }
         for (var k = 0; k < 12; k++)
         {

@@ -10,6 +10,8 @@ public sealed partial class ImpactMarks
     private const float TracerSpeed = 320f;
     private const float TracerLength = 5f;
 
+    private static readonly Color TracerColor = new(255, 226, 150, 220);
+
     private readonly MeshRenderer?[] _tracers = new MeshRenderer?[TracerCount];
     private readonly Vector3[] _tracerFrom = new Vector3[TracerCount];
     private readonly Vector3[] _tracerTo = new Vector3[TracerCount];
@@ -24,7 +26,7 @@ public sealed partial class ImpactMarks
         _tracerFrom[i] = from;
         _tracerTo[i] = to;
         _tracerStart[i] = Time.time;
-        _tracers[i]!.enabled = true;
+        _tracers[i]!.color = TracerColor;
         Place(i, 0);
     }
 
@@ -33,10 +35,10 @@ public sealed partial class ImpactMarks
         for (var i = 0; i < TracerCount; i++)
         {
             var r = new GameObject("Tracer", transform).AddComponent<MeshRenderer>();
-            r.color = new Color(255, 226, 150, 220);
+            // Clear while idle, never switched off: effects do not change the scene's list of meshes.
+            r.color = Color.Clear;
             r.unlit = true;
             r.castShadows = false;
-            r.enabled = false;
             _tracers[i] = r;
         }
     }
@@ -45,7 +47,7 @@ public sealed partial class ImpactMarks
     {
         for (var i = 0; i < TracerCount; i++)
         {
-            if (_tracers[i] is not { enabled: true }) continue;
+            if (_tracers[i] is not { color.A: > 0 }) continue;
             Place(i, (now - _tracerStart[i]) * TracerSpeed);
         }
     }
@@ -60,7 +62,7 @@ public sealed partial class ImpactMarks
         var tail = MathF.Max(0, run + 1.5f - TracerLength);
         if (length < 0.5f || tail >= length)
         {
-            r.enabled = false;
+            r.color = Color.Clear;
             return;
         }
         var dir = path / length;

@@ -37,7 +37,8 @@ public sealed partial class ImpactMarks : Component
     protected override void Awake()
     {
         _marks = Pool("Mark", MarkCount, Primitive.Plane, MarkColor, "scorch");
-        _puffs = Pool("Puff", PuffCount, Primitive.Sphere, BloodColor, "");
+        _puffs = Pool("Puff", PuffCount, Primitive.Sphere, Color.Clear, "");
+        foreach (var puff in _puffs) puff.enabled = true;
         dust = Particles("Dust", 64, true, "smoke", false);
         sparks = Particles("Sparks", 64, true, "glow", true);
         chunks = Particles("Chunks", 64, false, "", false);
@@ -48,8 +49,9 @@ public sealed partial class ImpactMarks : Component
     protected override void Update()
     {
         var now = Time.time;
+        // Spent puffs turn clear rather than off: effects never change the scene's list of meshes.
         for (var i = 0; i < _puffs.Length; i++)
-            if (_puffs[i].enabled && now >= _puffUntil[i]) _puffs[i].enabled = false;
+            if (_puffs[i].color.A > 0 && now >= _puffUntil[i]) _puffs[i].color = Color.Clear;
         UpdateTracers(now);
     }
 
@@ -118,7 +120,6 @@ public sealed partial class ImpactMarks : Component
         puff.transform.position = point;
         puff.transform.localScale = new Vector3(size);
         puff.color = color;
-        puff.enabled = true;
         _puffUntil[i] = Time.time + PuffSeconds;
     }
 

@@ -37,7 +37,10 @@ public static class LevelGeometry
         ground.GetComponent<MeshRenderer>()!.textureScale = new Vector2(size.X / 4, size.Z / 4);
         ground.AddComponent<BoxCollider>().center = new Vector3(0, -0.5f, 0);
         ground.AddComponent<Surface>().kind = theme.GroundSurface;
-        AmbientOcclusion.BakeGround(ground.GetComponent<MeshRenderer>()!, size, layout, WallThickness);
+        var renderer = ground.GetComponent<MeshRenderer>()!;
+        AmbientOcclusion.BakeGround(renderer, size, layout, WallThickness);
+        // The ground only receives shadows; drawing it into the sun's map would cost the most and show nothing.
+        renderer.castShadows = false;
     }
 
     private static void Walls(Transform level, LevelLayout layout, ModeTheme theme)
