@@ -75,16 +75,18 @@ internal sealed class SceneRenderer : IDisposable
         var statics = CountStatic(world);
         if (_keptWorld != world || _keptCount != statics || _keptBox != _box || _levelShadows.Size != quality.ShadowSize)
         {
-            Casters(world, meshes, _levelShadows, quality.ShadowSize, moving: false);
+            Casters(world, meshes, _levelShadows, quality.ShadowSize, moving: false, camera.transform.position);
             (_keptWorld, _keptCount, _keptBox) = (world, statics, _box);
         }
-        Casters(world, meshes, _movingShadows, quality.ShadowSize / 2, moving: true);
+        Casters(world, meshes, _movingShadows, quality.ShadowSize / 2, moving: true, camera.transform.position);
         _shadowed = true;
     }
 
-    private void Casters(World world, MeshData[] meshes, ShadowMap map, int size, bool moving)
+    private void Casters(World world, MeshData[] meshes, ShadowMap map, int size, bool moving, Vector3 eye)
     {
         map.Begin(size, _box);
+        // What moves casts only near the player, and only when large enough to see (no chips or shells).
+        var near = _box.Range * 0.5f;
         var renderers = world.Meshes;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -92,7 +94,9 @@ internal sealed class SceneRenderer : IDisposable
             if (r.isStatic == moving || !r.castShadows || r.unlit || r.color.A < 255 || r.gameObject.IsDestroyed) continue;
             var model = r.transform.localToWorldMatrix;
             var mesh = MeshOf(r, meshes);
-            if (!_box.Holds(model.Translation, mesh.Radius * LargestScale(model))) continue;
+            var radius = mesh.Radius * LargestScale(model);
+            if (moving && (radius < 0.06f || Vector3.DistanceSquared(model.Translation, eye) > near * near)) continue;
+            if (!_box.Holds(model.Translation, radius)) continue;
             _batch.Add(mesh, model, Vector2.One, Vector2.Zero, uint.MaxValue);
         }
         _batch.Flush();
