@@ -43,6 +43,7 @@ public static class Program
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (options.ExportReport) return BugReport.Export(dataDir, stdout, stderr);
         if (options.DumpProgress) return DumpProgress(dataDir, stdout, stderr);
+        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, stdout, stderr);
         return new GameSession(options, script, dataDir, stdout, stderr).Run();
     }
 
@@ -58,6 +59,21 @@ public static class Program
             throw new OptionException($"cannot read the script {path}: {e.Message}");
         }
         return ScriptParser.Parse(text);
+    }
+
+    private static int ExportSounds(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        var full = Path.GetFullPath(folder);
+        try
+        {
+            stdout.WriteLine($"Wrote {SoundExport.Write(full)} sounds to {full}");
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"steel-sentinel: cannot write the sounds to {full}: {e.Message}");
+            return ExitCodes.BadUsage;
+        }
     }
 
     /// <summary>Prints the saved keys; the log goes to stderr so stdout holds nothing but KEY=VALUE lines.</summary>

@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using Desktop.Rendering;
 using Engine;
 using Game;
@@ -56,6 +57,8 @@ public sealed class GameSession(Options options, IReadOnlyList<ScriptStep>? scri
             : DesktopWindow.Open(options.Width, options.Height, fullScreen, GameInfo.Title,
                 Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dataDir, ScreenshotsFolder));
         using var worlds = new SessionWorlds(options, prefs, dataDir, window, seed, fullScreen, _writes);
+        using var recording = AudioRecording.Start(options.RecordAudio, window?.Audio);
+        worlds.AudioOutput = recording?.Output;
         worlds.StartGame(options.Level);
         IFrameSource frames = window == null ? new HeadlessFrames(worlds) : new WindowFrames(worlds, window);
         using var stop = StopSignal.Install();

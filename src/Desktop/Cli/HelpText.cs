@@ -32,6 +32,8 @@ public static class HelpText
                                  without starting the game.
           --script FILE          Play a scenario (see below), then quit.
           --host-answer ANSWER   Answer rewarded videos at once: watched, failed or never.
+          --ad-placeholders      Show native ads and interstitials as placeholder cards (demos and
+                                 tests); by default they are only logged.
           --store-answer ANSWER  Answer purchases at once, without the confirm dialog: buy or cancel.
                                  The store's journal of purchases is store-journal.json in the data folder.
           --seed N               Seed of the game's random draws (default: a fresh one, logged).
@@ -40,6 +42,10 @@ public static class HelpText
           --bot                  The autopilot plays each level: it walks to the enemies and shoots
                                  them with the equipped weapon, through the same keys and mouse.
           --quit-at-end          Quit as soon as a level is completed (exit status 0) or failed (3).
+          --export-sounds DIR    Write every sound the game can play, and 10 s of the menu music, as
+                                 16-bit WAV files named by sound into DIR, and exit.
+          --record-audio FILE    Write the whole mix of the run, as a player hears it, to a 16-bit
+                                 stereo WAV (works headless, without a sound device).
           --replay FILE          Play a recorded level again (the data folder's replays/ holds the newest
                                  {Replays.ReplayFolder.Kept}); with --headless as fast as it goes. Prints how it ended beside
                                  how the recording ended: exit 0 when the same, {ExitCodes.ReplayMismatch} when not. Nothing is saved or paid.

@@ -52,9 +52,12 @@ public static class OptionParser
                 case "--frames": options = options with { Frames = Number(arg, Value(), 1, int.MaxValue) }; break;
                 case "--seed": options = options with { Seed = Number(arg, Value(), int.MinValue, int.MaxValue) }; break;
                 case "--host-answer": options = options with { HostAnswer = Answer(Value()) }; break;
+                case "--ad-placeholders": NoValue(); options = options with { AdPlaceholders = true }; break;
                 case "--level": options = options with { Level = Number(arg, Value(), 1, 30) }; break;
                 case "--bot": NoValue(); options = options with { Bot = true }; break;
                 case "--quit-at-end": NoValue(); options = options with { QuitAtEnd = true }; break;
+                case "--export-sounds": options = options with { ExportSounds = NonEmpty(arg, Value()) }; break;
+                case "--record-audio": options = options with { RecordAudio = NonEmpty(arg, Value()) }; break;
                 case "--replay": options = options with { Replay = NonEmpty(arg, Value()) }; break;
                 case "--export-report": NoValue(); options = options with { ExportReport = true }; break;
                 case "--store-answer": options = options with { StoreAnswer = PurchaseAnswer(Value()) }; break;

@@ -26,6 +26,9 @@ public sealed record Options
     public string? Script { get; init; }
     public HostAnswer HostAnswer { get; init; } = HostAnswer.Interactive;
 
+    /// <summary>--ad-placeholders: native ads and interstitials show as visible cards instead of only being logged.</summary>
+    public bool AdPlaceholders { get; init; }
+
     /// <summary>--level N: straight into level N (1 to 30) instead of the menu.</summary>
     public int? Level { get; init; }
 
@@ -44,4 +47,10 @@ public sealed record Options
 
     /// <summary>The seed of the world's random source; null draws one (and logs it, so a run can be repeated).</summary>
     public int? Seed { get; init; }
+
+    /// <summary>--export-sounds DIR: write every clip as a WAV file into DIR and exit.</summary>
+    public string? ExportSounds { get; init; }
+
+    /// <summary>--record-audio FILE: write everything the run sounds to a WAV file.</summary>
+    public string? RecordAudio { get; init; }
 }

@@ -33,12 +33,15 @@ public sealed class SessionWorlds(Options options, IPrefs prefs, string dataDir,
 
     public string? Latest { get; private set; }
 
+    /// <summary>Where the game's worlds send their sound when not straight to the window's device: a recording.</summary>
+    public IAudioOutput? AudioOutput { get; set; }
+
     /// <summary>Builds the game's world and boots it, into <paramref name="level"/> when one is given.</summary>
     public LevelWatch StartGame(int? level)
     {
         _recorder?.Dispose();
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
-        world.Host = new DesktopHost(world, dataDir, options.HostAnswer);
+        world.Host = new DesktopHost(world, dataDir, options.HostAnswer, adPlaceholders: options.AdPlaceholders);
         _recorder = new LevelRecorder(world, _replays.Create);
         _recorder.Finished += Recorded;
         Purchasing.Install(world, new RecordingStore(new DesktopStore(world, dataDir, options.StoreAnswer, TimeProvider.System, writes), _recorder.StoreAnswered));
@@ -51,6 +54,7 @@ public sealed class SessionWorlds(Options options, IPrefs prefs, string dataDir,
             world.Renderer = window.Renderer;
             world.Audio.Output = window.Audio;
         }
+        if (AudioOutput != null) world.Audio.Output = AudioOutput;
         _game = world;
         LevelWatch = LevelEntry.Boot(world, level, options.Bot, options.QuitAtEnd);
         return LevelWatch;

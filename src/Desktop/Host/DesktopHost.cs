@@ -5,8 +5,8 @@ namespace Desktop.Host;
 
 /// <summary>
 /// The desktop's stand-in for the phone's host activity: offers the host method names the game
-/// calls, shows ads, videos and pages as overlays, and queues its replies to the receiver so
-/// they arrive between frames.
+/// calls, logs every call, shows videos and pages as overlays (ads only when placeholders are
+/// asked for), and queues its replies to the receiver so they arrive between frames.
 /// </summary>
 public sealed class DesktopHost : IHostActivity
 {
@@ -27,15 +27,18 @@ public sealed class DesktopHost : IHostActivity
     private readonly string _dataDir;
     private readonly HostAnswer _answer;
     private readonly float _videoSeconds;
+    private readonly bool _adPlaceholders;
     private readonly HostOverlays _overlays;
     private readonly Dictionary<string, Action<string>> _methods;
 
-    public DesktopHost(World world, string dataDir, HostAnswer answer, float videoSeconds = 5f)
+    /// <param name="adPlaceholders">Show native ads and interstitials as cards (demos, tests); by default they are only logged.</param>
+    public DesktopHost(World world, string dataDir, HostAnswer answer, float videoSeconds = 5f, bool adPlaceholders = false)
     {
         _world = world;
         _dataDir = dataDir;
         _answer = answer;
         _videoSeconds = videoSeconds;
+        _adPlaceholders = adPlaceholders;
         _overlays = new HostOverlays(world);
         _methods = new Dictionary<string, Action<string>>(StringComparer.Ordinal)
         {
@@ -44,10 +47,10 @@ public sealed class DesktopHost : IHostActivity
             [AD.NativeNt] = NativeAd,
             [AD.iconNative] = NativeAd,
             [AD.HideNative] = _ => _overlays.HideCard(),
-            [AD.Interstitial] = _ => _overlays.ShowInterstitial("Interstitial"),
-            [AD.TestInterstitial] = _ => _overlays.ShowInterstitial("Interstitial"),
-            [ShowCpAd] = _ => _overlays.ShowInterstitial("Interstitial"),
-            [AD.Quit] = _ => _overlays.ShowCard("Quit ad"),
+            [AD.Interstitial] = _ => Interstitial(),
+            [AD.TestInterstitial] = _ => Interstitial(),
+            [ShowCpAd] = _ => Interstitial(),
+            [AD.Quit] = _ => Placeholder("Quit ad"),
             [AD.Alert] = p => _overlays.ShowCard(Titled("Alert", p)),
             [AD.Toast] = p => _overlays.ShowCard(p),
             [AD.Video] = BridgeVideo,
@@ -74,7 +77,18 @@ public sealed class DesktopHost : IHostActivity
         handler(argument);
     }
 
-    private void NativeAd(string placement) => _overlays.ShowCard(Titled("Ad", placement));
+    // There is no ad network on the desktop: the call's log line is the whole answer, unless cards were asked for.
+    private void NativeAd(string placement) => Placeholder(Titled("Ad", placement));
+
+    private void Placeholder(string label)
+    {
+        if (_adPlaceholders) _overlays.ShowCard(label);
+    }
+
+    private void Interstitial()
+    {
+        if (_adPlaceholders) _overlays.ShowInterstitial("Interstitial");
+    }
 
     private void BridgeVideo(string placement) => Video(
         placement,

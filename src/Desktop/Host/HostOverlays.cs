@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Overlays;
 using Engine;
+using Game.Frontend;
 
 namespace Desktop.Host;
 
@@ -22,6 +23,7 @@ internal sealed class HostOverlays(World world)
 
     private const float AdSeconds = 3f;
     private static readonly Color Dim = new(0, 0, 0, 200);
+    private static readonly Color Screen = Color.Hex(0x0b1018);
     private static readonly Color Sheet = Color.Hex(0x1f2630);
     private static readonly Color Accent = Color.Hex(0x2f80ed);
 
@@ -60,7 +62,8 @@ internal sealed class HostOverlays(World world)
         Fill(_interstitial, Sheet, 0.06f);
         Label(_interstitial.transform, "Label", label, 40);
         var shown = _interstitial;
-        Button(shown.transform, CloseInterstitialName, "Close", new Vector2(1, 0), new Vector2(-70, 40), () => Close(shown));
+        var close = Button(shown.transform, CloseInterstitialName, "Close", new Vector2(1, 0), new Vector2(-70, 40), () => Close(shown));
+        Modal(shown, close);
         shown.AddComponent<AutoClose>().Begin(AdSeconds);
     }
 
@@ -77,10 +80,13 @@ internal sealed class HostOverlays(World world)
         var text = Label(sheet.transform, "Body", body, 24);
         text.alignment = TextAnchor.UpperLeft;
         text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(720, 300));
-        Button(sheet.transform, ClosePageName, "Close", new Vector2(0.5f, 1), new Vector2(0, -50), () => Close(page));
+        Modal(page, Button(sheet.transform, ClosePageName, "Close", new Vector2(0.5f, 1), new Vector2(0, -50), () => Close(page)));
     }
 
-    /// <summary>The rewarded video: blocks the pointer, counts down, and answers watched or closed.</summary>
+    /// <summary>
+    /// The rewarded video: an opaque bonus screen that takes pointer and keys, says what watching
+    /// pays, counts down, and answers watched or closed (the close button, or Escape).
+    /// </summary>
     public void ShowVideo(string placement, float seconds, Action watched, Action<string> closed)
     {
         if (_video != null && _video.isActiveAndEnabled)
@@ -89,15 +95,27 @@ internal sealed class HostOverlays(World world)
             _video.Hide();
         }
         var overlay = Element(Root(), VideoName).Stretch().gameObject;
-        Fill(overlay, Dim, 0);
-        Label(overlay.transform, "Title", "Rewarded video", 48).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(800, 70));
-        Label(overlay.transform, "Placement", placement, 28).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(800, 40));
+        Fill(overlay, Screen, 0);
+        var sheet = Element(overlay.transform, "Sheet").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(860, 360)).gameObject;
+        var edge = Fill(sheet, Sheet, 0.06f);
+        edge.outline = 2;
+        edge.outlineColor = Accent;
+        Label(overlay.transform, "Title", "Rewarded video", 48).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -130), new Vector2(800, 70));
+        Label(overlay.transform, "Reward", VideoOfferText.For(placement), 28).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(800, 40));
         var countdown = Label(overlay.transform, "Countdown", "", 36);
         countdown.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(800, 50));
         var video = overlay.AddComponent<VideoCountdown>();
         video.Begin(seconds, countdown, watched, closed);
         _video = video;
-        Button(overlay.transform, CloseVideoName, "Close", new Vector2(1, 0), new Vector2(-90, 50), video.CloseEarly);
+        var close = Button(overlay.transform, CloseVideoName, "Close", new Vector2(1, 0), new Vector2(-90, 50), video.CloseEarly);
+        Modal(overlay, close);
+    }
+
+    private static void Modal(GameObject overlay, Button close)
+    {
+        var scope = overlay.AddComponent<ModalScope>();
+        scope.back = close;
+        scope.first = close;
     }
 
     private Transform Root() => OverlayKit.Root(world, ref _root, RootName, SortingOrder);
@@ -109,6 +127,6 @@ internal sealed class HostOverlays(World world)
     private Text Label(Transform parent, string name, string text, float size) =>
         OverlayKit.Label(world, parent, name, text, size, Color.White);
 
-    private void Button(Transform parent, string name, string label, Vector2 anchor, Vector2 offset, Action onClick) =>
+    private Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 offset, Action onClick) =>
         OverlayKit.Button(world, parent, name, label, Accent, anchor, offset, new Vector2(140, 56), 24, "Label", onClick);
 }

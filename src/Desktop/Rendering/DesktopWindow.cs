@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using Engine;
 using Raylib_cs;
 

@@ -33,6 +33,7 @@ internal sealed class IconPainter
             case "icon-close": Close(); return true;
             case "icon-sound": Sound(); return true;
             case "icon-music": Music(); return true;
+            case EdgeGlow.Sprite: EdgeGlow.Draw(area, tint); return true;
             default: return false;
         }
     }

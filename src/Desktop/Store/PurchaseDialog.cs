@@ -43,8 +43,12 @@ internal sealed class PurchaseDialog(World world)
         Label(sheet.transform, "ProductTitle", product.localizedTitle, 26, Color.White).rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(560, 70));
         Label(sheet.transform, "ProductPrice", product.localizedPriceString, 44, Price).rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(560, 56));
         Label(sheet.transform, "Note", "Desktop test store: no money is charged.", 18, Dimmed).rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 244), new Vector2(560, 28));
-        Button(sheet.transform, CancelName, "Cancel", Quiet, new Vector2(-120, -48), () => Answer(dialog, cancelled));
+        var cancel = Button(sheet.transform, CancelName, "Cancel", Quiet, new Vector2(-120, -48), () => Answer(dialog, cancelled));
         Button(sheet.transform, BuyName, "Buy", Buy, new Vector2(120, -48), () => Answer(dialog, bought));
+        // Only the dialog answers while it shows; Escape cancels it and leaves the shop behind it open.
+        var scope = dialog.AddComponent<ModalScope>();
+        scope.back = cancel;
+        scope.first = cancel;
     }
 
     private void Answer(GameObject dialog, Action answer)
@@ -66,6 +70,6 @@ internal sealed class PurchaseDialog(World world)
     private Text Label(Transform parent, string name, string text, float size, Color color) =>
         OverlayKit.Label(world, parent, name, text, size, color);
 
-    private void Button(Transform parent, string name, string caption, Color color, Vector2 offset, Action onClick) =>
+    private Button Button(Transform parent, string name, string caption, Color color, Vector2 offset, Action onClick) =>
         OverlayKit.Button(world, parent, name, caption, color, new Vector2(0.5f, 1), offset, new Vector2(200, 60), 26, "Caption", onClick);
 }

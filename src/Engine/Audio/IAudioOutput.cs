@@ -1,10 +1,12 @@
 namespace Engine;
 
-/// <summary>Where the world's sound goes: the desktop's device, or nothing in headless runs.</summary>
+/// <summary>Where the world's sound goes: the desktop's device, a file, or nothing in headless runs.</summary>
 public interface IAudioOutput
 {
-    void PlayOneShot(AudioClip clip, float volume);
-
-    /// <summary>Called once per frame with every live source, so looping sounds follow play, stop and mute.</summary>
-    void Sync(IReadOnlyList<AudioSource> sources);
+    /// <summary>
+    /// Called once per frame, after the mixer has updated its voices: a slot whose generation changed
+    /// starts its clip, a freed slot stops, every live voice takes its gain, pan and muffle; looping
+    /// sources follow play, stop, mute and volume. <paramref name="seconds"/> is the frame's real length.
+    /// </summary>
+    void Render(AudioMixer mixer, float seconds);
 }

@@ -85,7 +85,7 @@ public sealed class World
         {
             Log.Error($"Render failed: {e.GetType().Name}: {e.Message}");
         }
-        Audio.Flush();
+        Audio.Flush(this);
         Destroyer.Flush();
         var ended = FrameEnded;
         if (ended != null) Faults.Run(ended, this, "frame-end handler");

@@ -55,6 +55,9 @@ public sealed class InputState
         _mouseHeld[button] = held;
     }
 
+    /// <summary>Takes a key's press for this frame, so nothing after the taker sees it (Escape closing the topmost panel only).</summary>
+    public void ConsumeKeyDown(Key key) => _down[(int)key] = false;
+
     public void MovePointer(Vector2 position) => mousePosition = position;
 
     public void Type(string text) => _typed.Append(text);

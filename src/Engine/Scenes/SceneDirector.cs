@@ -93,10 +93,32 @@ public sealed class SceneDirector
 
     public bool HasPendingLoads => _pending.Count > 0;
 
-    /// <summary>The load point: runs every load requested since the last one, in order.</summary>
+    // A scene that keeps asking for itself additively must not hold the frame forever.
+    private const int MaxChainedLoads = 8;
+
+    /// <summary>
+    /// The load point: runs every load requested since the last one, in order. Additive loads that
+    /// the new scenes ask for while they are built (a game scene bringing its level) run here too,
+    /// so the first frame drawn shows the scenes together; a replacing load waits for the next frame.
+    /// </summary>
     internal void ProcessPending()
     {
-        if (_pending.Count == 0) return;
+        for (var round = 0; round < MaxChainedLoads && _pending.Count > 0; round++)
+        {
+            if (round > 0 && !OnlyAdditivePending()) return;
+            RunPendingBatch();
+        }
+    }
+
+    private bool OnlyAdditivePending()
+    {
+        foreach (var (_, mode, _) in _pending)
+            if (mode != LoadMode.Additive) return false;
+        return true;
+    }
+
+    private void RunPendingBatch()
+    {
         var batch = _pending.ToArray();
         _pending.Clear();
         foreach (var (index, mode, operation) in batch)
@@ -116,7 +138,11 @@ public sealed class SceneDirector
     private Scene Load(int index, LoadMode mode)
     {
         var (name, build) = _registry[index];
-        if (mode == LoadMode.Single) UnloadAll();
+        if (mode == LoadMode.Single)
+        {
+            UnloadAll();
+            _world.Ui.ForgetFocus();
+        }
         var loading = SceneLoading;
         if (loading != null) Faults.Run(loading, name, mode, "scene-loading handler");
         var scene = new Scene(name, index);

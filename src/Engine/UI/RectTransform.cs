@@ -15,10 +15,16 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// Z rotation in degrees, counter-clockwise on screen about the element's centre. It turns the
-    /// element's own picture only: children keep their laid-out rectangles, and the pointer meets
-    /// the unturned rectangle.
+    /// element's picture and its children's with it, as one piece; layout and the pointer keep the
+    /// unturned rectangles.
     /// </summary>
     public float rotation;
+
+    /// <summary>Degrees the element is drawn turned (counter-clockwise), its own rotation and its parents', as of the last layout pass.</summary>
+    public float drawnRotation { get; private set; }
+
+    /// <summary>Where the element's centre is drawn in window pixels once its parents' rotations are applied, as of the last layout pass.</summary>
+    public Vector2 drawnCenter { get; private set; }
 
     /// <summary>The laid-out rectangle in window pixels, as of the last layout pass.</summary>
     public UiRect rect { get; internal set; }
@@ -54,5 +60,38 @@ public sealed class RectTransform : Component
         var x1 = parent.X + anchorMax.X * parent.Width + offsetMax.X * pixelScale;
         var y1 = parent.Y + anchorMax.Y * parent.Height + offsetMax.Y * pixelScale;
         rect = new UiRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        Turn(ParentElement());
+    }
+
+    /// <summary>Where a window point of the unturned layout is drawn, once this element's rotation and its parents' are applied.</summary>
+    public Vector2 DrawnPoint(Vector2 laidOut) => drawnCenter + Rotate(laidOut - rect.Center, drawnRotation);
+
+    // Parents are laid out first, so their drawn centre and angle are current.
+    private void Turn(RectTransform? parent)
+    {
+        if (parent == null || parent.drawnRotation == 0 && parent.drawnCenter == parent.rect.Center)
+        {
+            drawnCenter = rect.Center;
+            drawnRotation = rotation;
+            return;
+        }
+        drawnCenter = parent.DrawnPoint(rect.Center);
+        drawnRotation = parent.drawnRotation + rotation;
+    }
+
+    private RectTransform? ParentElement()
+    {
+        for (var t = transform.parent; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<RectTransform>() is { } element) return element;
+        return null;
+    }
+
+    /// <summary>Turns an offset counter-clockwise on screen (y points down) by <paramref name="degrees"/>.</summary>
+    public static Vector2 Rotate(Vector2 offset, float degrees)
+    {
+        if (degrees == 0) return offset;
+        var radians = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector2(offset.X * cos + offset.Y * sin, -offset.X * sin + offset.Y * cos);
     }
 }

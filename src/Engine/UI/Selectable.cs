@@ -33,6 +33,9 @@ public abstract class Selectable : Component
     /// <summary>A click, or Enter/Space while focused.</summary>
     internal abstract void Activate();
 
+    /// <summary>An arrow press while focused; a control that uses it itself (a slider) returns true, so focus stays.</summary>
+    protected internal virtual bool Navigate(NavDirection direction) => false;
+
     protected internal override void OnDisable()
     {
         gameObject.World.Ui.Forget(this);

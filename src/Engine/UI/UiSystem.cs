@@ -4,9 +4,11 @@ namespace Engine;
 
 /// <summary>
 /// Lays out every canvas for the window size, keeps the draw order, and turns the pointer and
-/// keyboard into hovers, presses, clicks, focus and typing.
+/// keyboard into hovers, presses, clicks, focus and typing. While a <see cref="ModalScope"/> shows,
+/// only the controls inside the topmost one can be pointed at, focused or pressed.
+/// Gamepads drive the same focus through <see cref="Navigate"/>, <see cref="Submit"/> and <see cref="Back"/>.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
@@ -22,6 +24,9 @@ public sealed class UiSystem
     public Selectable? Hovered { get; private set; }
     public Selectable? Pressed { get; private set; }
     public Selectable? Focused { get; private set; }
+
+    /// <summary>The scope on top as of the last layout, or none.</summary>
+    public ModalScope? TopScope { get; private set; }
 
     /// <summary>UI elements of active objects in draw order, bottom first, as of the last layout.</summary>
     public IReadOnlyList<RectTransform> DrawList => _drawList;
@@ -45,9 +50,13 @@ public sealed class UiSystem
         }
         _canvases.Sort(BySortingOrder);
         _drawList.Clear();
+        TopScope = null;
         var screen = new UiRect(0, 0, ScreenWidth, ScreenHeight);
         for (var i = 0; i < _canvases.Count; i++) LayoutTree(_canvases[i].gameObject, screen);
     }
+
+    /// <summary>Whether the pointer and the keyboard can reach a control: it lies in the topmost scope, or none shows.</summary>
+    public bool Reaches(Selectable selectable) => TopScope == null || TopScope.Holds(selectable.gameObject);
 
     private void CollectCanvases(GameObject obj)
     {
@@ -73,11 +82,16 @@ public sealed class UiSystem
             own = rt.rect;
             _drawList.Add(rt);
         }
+        var scope = obj.GetComponent<ModalScope>();
+        if (scope != null && scope.enabled) TopScope = scope;
         var children = obj.transform.Children;
         for (var i = 0; i < children.Count; i++) LayoutTree(children[i].gameObject, own);
     }
 
-    /// <summary>The topmost element under a window point that stops the pointer, and the selectable it belongs to.</summary>
+    /// <summary>
+    /// The topmost element under a window point that stops the pointer, and the selectable it
+    /// belongs to; none when that selectable lies outside the topmost scope.
+    /// </summary>
     public Selectable? SelectableAt(Vector2 point, out GameObject? hit)
     {
         hit = null;
@@ -90,7 +104,8 @@ public sealed class UiSystem
             var selectable = obj.GetComponent<Selectable>();
             if (selectable == null && (graphic == null || !graphic.enabled || !graphic.raycastTarget)) continue;
             hit = obj;
-            return selectable ?? obj.GetComponentInParent<Selectable>();
+            var owner = selectable ?? obj.GetComponentInParent<Selectable>();
+            return owner != null && Reaches(owner) ? owner : null;
         }
         return null;
     }
@@ -103,13 +118,17 @@ public sealed class UiSystem
         {
             Hovered = null;
             if (!input.hasFocus) Pressed = null;
+            // Mouse look: no control is focused while the game plays, so none is pressed by Space.
+            if (input.cursorLocked) DropFocus();
             return;
         }
+        FollowScope();
         Hovered = SelectableAt(input.mousePosition, out _);
         if (Hovered != null && !Hovered.interactable) Hovered = null;
 
         if (input.GetMouseButtonDown(0))
         {
+            KeyboardLed = false;
             Pressed = Hovered;
             if (Focused != null && Focused != Hovered) Unfocus();
             if (Hovered is InputField) Focused = Hovered;
@@ -118,7 +137,7 @@ public sealed class UiSystem
         {
             var released = Pressed;
             Pressed = null;
-            if (released != null && released == Hovered && released.isActiveAndEnabled) released.Activate();
+            if (released != null && released == Hovered && released.isActiveAndEnabled && Reaches(released)) released.Activate();
         }
         ProcessKeys(input);
     }
@@ -131,47 +150,24 @@ public sealed class UiSystem
         {
             if (input.inputString.Length > 0) field.TypeChars(input.inputString);
             if (input.GetKeyDown(Key.Backspace)) field.Backspace();
-            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape) || tab) Unfocus();
-            // Unfocusing cleared the focus, so Tab moves on from the field it left.
-            if (tab) FocusNext(field, direction);
+            var escape = input.GetKeyDown(Key.Escape);
+            // Escape that ends typing is the field's alone: the panel around it stays.
+            if (escape) input.ConsumeKeyDown(Key.Escape);
+            if (input.GetKeyDown(Key.Enter) || escape || tab)
+            {
+                Unfocus();
+                // The field stays the place that Tab and the arrows move on from.
+                _lostFocus = field;
+            }
+            if (tab) Cycle(direction);
             return;
         }
-        if (tab) FocusNext(Focused, direction);
-        else if (Focused != null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
-        {
-            if (Focused.isActiveAndEnabled && Focused.interactable) Focused.Activate();
-        }
-    }
-
-    private void FocusNext(Selectable? from, int direction)
-    {
-        var count = _drawList.Count;
-        var start = -1;
-        for (var i = 0; i < count; i++)
-            if (from != null && _drawList[i].gameObject == from.gameObject) start = i;
-        for (var step = 1; step <= count; step++)
-        {
-            var i = ((start + direction * step) % count + count) % count;
-            var candidate = _drawList[i].gameObject.GetComponent<Selectable>();
-            if (candidate != null && candidate.interactable && candidate.isActiveAndEnabled)
-            {
-                Focused = candidate;
-                return;
-            }
-        }
-    }
-
-    private void Unfocus()
-    {
-        var field = Focused as InputField;
-        Focused = null;
-        field?.EndEdit();
-    }
-
-    internal void Forget(Selectable s)
-    {
-        if (Hovered == s) Hovered = null;
-        if (Pressed == s) Pressed = null;
-        if (Focused == s) Unfocus();
+        if (input.GetKeyDown(Key.Escape) && Back()) input.ConsumeKeyDown(Key.Escape);
+        if (tab) Cycle(direction);
+        else if (input.GetKeyDown(Key.Up)) Navigate(NavDirection.Up);
+        else if (input.GetKeyDown(Key.Down)) Navigate(NavDirection.Down);
+        else if (input.GetKeyDown(Key.Left)) Navigate(NavDirection.Left);
+        else if (input.GetKeyDown(Key.Right)) Navigate(NavDirection.Right);
+        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) Submit();
     }
 }

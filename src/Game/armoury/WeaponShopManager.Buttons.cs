@@ -91,6 +91,7 @@ public sealed partial class WeaponShopManager
         Click();
         if (Prefs.GetInt(ProgressKeys.ENERGY) < EnergyCost)
         {
+            Menu?.ShortOf("energy", Prefs.GetInt(ProgressKeys.ENERGY), EnergyCost);
             Menu?._ShopButton();
             return;
         }

@@ -5,7 +5,9 @@ namespace Game.Core;
 
 /// <summary>
 /// Plays the interface's sound effects through one audio source, honouring the player's sound
-/// setting at every play. One controller lives for the whole run; a later copy removes itself.
+/// setting at every play. Each frame it hands the music and sound switches to the mixer, so a switch
+/// that is off silences all music or all effects whatever the volume sliders say. One controller
+/// lives for the whole run; a later copy removes itself.
 /// </summary>
 public sealed class MusicController : Component
 {
@@ -50,6 +52,14 @@ public sealed class MusicController : Component
     {
         if (_instance != this) return;
         _audioSource = GetComponent<AudioSource>();
+    }
+
+    protected override void Update()
+    {
+        if (_instance != this) return;
+        var volumes = gameObject.World.Audio.Volumes;
+        volumes.effectsOn = Prefs.GetInt(ProgressKeys.SOUND) != 0;
+        volumes.musicOn = Prefs.GetInt(ProgressKeys.MUSIC) == 1;
     }
 
     public void PlayButtonSound() => Play(buttonAudioClip);

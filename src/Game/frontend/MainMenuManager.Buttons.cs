@@ -83,19 +83,29 @@ public sealed partial class MainMenuManager
 
     public void _MoreButton() { }
 
-    /// <summary>Opens the shop over whatever shows, closing the weapon selection panel if it is open.</summary>
+    /// <summary>
+    /// Opens the shop over whatever shows, closing the weapon selection panel if it is open. When
+    /// the armoury sent the player for a shortfall it named, the shop says so and leads back there.
+    /// </summary>
     public void _ShopButton()
     {
         AdvertisingSystem.Control(AD.Native, "108");
         Click();
+        _shopReturnsTo = null;
         if (weaponSelectionPanel is { activeInHierarchy: true } armoury)
         {
             armoury.GetComponent<WeaponShopManager>()?.enabled = false;
             armoury.GetComponent<WeaponUpgradeManager>()?.enabled = false;
+            if (_shortfall.Length > 0) _shopReturnsTo = armoury;
         }
         weaponSelectionPanel?.SetActive(false);
+        ShowShortfall();
         shopPanel?.SetActive(true);
     }
+
+    /// <summary>Tells the shop about to open why: a balance short of a cost ("Not enough energy: 4 of 5").</summary>
+    public void ShortOf(string what, int have, int need) =>
+        _shortfall = $"Not enough {what}: {Number(have)} of {Number(need)}";
 
     public void _DailyBonusButton() => Native108Then(dailyRewardPanel);
 
@@ -110,7 +120,8 @@ public sealed partial class MainMenuManager
 
     public void _BackFromShopButton()
     {
-        Native108Then(mainMenuPanel);
+        Native108Then(_shopReturnsTo ?? mainMenuPanel);
+        _shopReturnsTo = null;
         shopPanel?.SetActive(false);
     }
 
@@ -138,6 +149,16 @@ public sealed partial class MainMenuManager
     }
 
     public void _SetPlayerName(string name) => Prefs.SetString(ProgressKeys.PLAYERNAME, name);
+
+    private void ShowShortfall()
+    {
+        if (shortfallText != null)
+        {
+            shortfallText.text = _shortfall;
+            shortfallText.gameObject.SetActive(_shortfall.Length > 0);
+        }
+        _shortfall = "";
+    }
 
     private void Native108Then(GameObject? panel)
     {

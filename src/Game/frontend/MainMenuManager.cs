@@ -32,6 +32,8 @@ public sealed partial class MainMenuManager : Component
     public Text? goldText;
     public Text? energyText;
     public Text? saveText;
+    /// <summary>The shop's line saying what a player sent there could not pay.</summary>
+    public Text? shortfallText;
     public string[] saveTexts = [];
     public Toggle? low;
     public Toggle? medium;
@@ -40,6 +42,9 @@ public sealed partial class MainMenuManager : Component
     public bool freeCash;
     public bool freeGold;
     public bool freeEnergy;
+
+    private GameObject? _shopReturnsTo;
+    private string _shortfall = "";
 
     /// <summary>The manager of the loaded menu scene, or null when no menu is loaded.</summary>
     public static MainMenuManager? Instance => Alive(_instance);

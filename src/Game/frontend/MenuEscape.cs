@@ -3,22 +3,20 @@ using Engine;
 namespace Game.Frontend;
 
 /// <summary>
-/// ESC in the menu goes back one step: it presses the back button of the topmost panel showing.
-/// On the main menu that is the quit button, which only asks; a panel without a way back (the
-/// first-time gift) keeps ESC from reaching the panels below it. ESC that ends typing in a field
-/// is the field's.
+/// ESC on the menu beneath every panel: it presses that menu's back button (the quit button, which
+/// only asks). Panels over it are modal scopes, and the UI gives their ESC to their own back buttons,
+/// so this sees ESC only when none of them is up, and never when ESC just ended typing in a field.
 /// </summary>
 public sealed class MenuEscape : Component
 {
     private readonly List<(GameObject Panel, Button? Back)> _steps = new();
-    private bool _editing;
 
     /// <summary>Adds a panel below those added before it; <paramref name="back"/> null makes ESC do nothing there.</summary>
     public void Add(GameObject panel, Button? back) => _steps.Add((panel, back));
 
     protected override void Update()
     {
-        if (_editing || !Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Escape)) return;
         foreach (var (panel, back) in _steps)
         {
             if (!panel.activeInHierarchy) continue;
@@ -26,6 +24,4 @@ public sealed class MenuEscape : Component
             return;
         }
     }
-
-    protected override void LateUpdate() => _editing = gameObject.World.Ui.Focused is InputField;
 }

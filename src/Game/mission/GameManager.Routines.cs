@@ -38,6 +38,7 @@ public sealed partial class GameManager
 
         Add(ProgressKeys.TOTALHEADSHOTS, headShots);
         ShowPanel(levelCompletePanel);
+        DeathStreak.Existing()?.Cleared();
         AdvertisingSystem.Control(AD.Native, "103");
         Time.timeScale = 0;
     }
@@ -50,6 +51,7 @@ public sealed partial class GameManager
         Add(ProgressKeys.PLAYERDEATH, 1);
         Add(ProgressKeys.TOTALHEADSHOTS, headShots);
         ShowPanel(levelFailPanel);
+        OfferRecruit();
         AdvertisingSystem.Control(AD.Native, "104");
         Time.timeScale = 0;
     }

@@ -36,25 +36,24 @@ public static class MainMenuScene
         TopBar.Build(canvas, menu);
         var quit = menu.quitPanel = MenuKit.Modal(canvas, "QuitPanel");
         var firstTime = menu.firstTimePanel = MenuKit.Modal(canvas, "FirstTimePanel");
-        var loading = LoadingPanel.Build(canvas);
+        LoadingPanel.Build(canvas);
 
-        var escape = canvas.gameObject.AddComponent<MenuEscape>();
-        escape.Add(loading, null);
-        escape.Add(firstTime, null);
+        // ESC goes back one step: the topmost panel's scope presses its back button (none on the
+        // first-time gift and the loading panel); with no panel up, it asks whether to quit.
         FirstTimePanel.Build(firstTime, menu);
-        escape.Add(quit, QuitPanel.Build(quit, menu));
-        escape.Add(mega, MegaBundlePanel.Build(mega, menu));
-        escape.Add(shop, ShopPanel.Build(shop, menu));
-        escape.Add(spin, SpinWheelPanel.Build(spin, menu));
-        escape.Add(daily, DailyRewardPanel.Build(daily, menu));
+        MenuKit.Back(quit, QuitPanel.Build(quit, menu));
+        MenuKit.Back(mega, MegaBundlePanel.Build(mega, menu));
+        MenuKit.Back(shop, ShopPanel.Build(shop, menu));
+        SpinWheelPanel.Build(spin, menu);
+        MenuKit.Back(daily, DailyRewardPanel.Build(daily, menu));
         var levelBack = LevelPanel.Build(levels, menu);
-        escape.Add(weapons, WeaponSelectionPanel.Build(weapons, menu));
-        escape.Add(levels, levelBack);
-        escape.Add(modes, ModePanel.Build(modes, menu));
-        escape.Add(profile, ProfilePanel.Build(profile, menu));
-        escape.Add(replays, ReplaysPanel.Build(replays, menu));
-        escape.Add(settings, SettingsPanel.Build(settings, menu));
-        escape.Add(main, MainPanel.Build(main, menu));
+        MenuKit.Back(weapons, WeaponSelectionPanel.Build(weapons, menu));
+        MenuKit.Back(levels, levelBack);
+        MenuKit.Back(modes, ModePanel.Build(modes, menu));
+        MenuKit.Back(profile, ProfilePanel.Build(profile, menu));
+        MenuKit.Back(replays, ReplaysPanel.Build(replays, menu));
+        MenuKit.Back(settings, SettingsPanel.Build(settings, menu));
+        canvas.gameObject.AddComponent<MenuEscape>().Add(main, MainPanel.Build(main, menu));
     }
 
     /// <summary>The looping menu track on the object the manager looks up by name.</summary>

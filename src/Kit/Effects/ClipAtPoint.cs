@@ -5,9 +5,9 @@ namespace Kit;
 
 /// <summary>
 /// Plays a clip once at a point in the world, on a temporary object that goes back to a pool when the
-/// clip ends. The output mixes one-shots without positions, so the distance to the listener (the main
-/// camera) is turned into volume here: full up to <c>minDistance</c>, falling as minDistance / distance
-/// beyond it, silent past <c>maxDistance</c>, blended with the flat volume by <c>spatialBlend</c>.
+/// clip ends. The mixer places it around the listener (the main camera): full up to <c>minDistance</c>,
+/// falling as minDistance / distance beyond it, silent past <c>maxDistance</c>, blended with the flat
+/// volume by <c>spatialBlend</c>, panned by its direction and muffled behind walls.
 /// </summary>
 public static class ClipAtPoint
 {
@@ -37,20 +37,7 @@ public static class ClipAtPoint
         var sound = Take();
         sound.transform.position = position;
         sound.gameObject.SetActive(true);
-        sound.Play(clip, volume * Gain(position, spatialBlend, minDistance, maxDistance), clip.length / pitch);
-    }
-
-    /// <summary>The share of the volume heard at the listener.</summary>
-    public static float Gain(Vector3 position, float spatialBlend, float minDistance, float maxDistance)
-    {
-        var blend = Math.Clamp(spatialBlend, 0f, 1f);
-        if (blend <= 0) return 1f;
-        var listener = Camera.main;
-        if (listener == null) return 1f;
-        var distance = Vector3.Distance(listener.transform.position, position);
-        var near = MathF.Max(minDistance, 0.01f);
-        var rolloff = distance > maxDistance ? 0f : distance <= near ? 1f : near / distance;
-        return 1f - blend + blend * rolloff;
+        sound.Play(clip, volume, clip.length / pitch, spatialBlend, minDistance, maxDistance);
     }
 
     private static PointSound Take()

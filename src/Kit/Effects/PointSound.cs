@@ -7,10 +7,15 @@ public sealed class PointSound : Component
 {
     private float _left;
 
-    internal void Play(AudioClip clip, float volume, float seconds)
+    internal void Play(AudioClip clip, float volume, float seconds, float spatialBlend, float minDistance, float maxDistance)
     {
         _left = seconds;
-        GetComponent<AudioSource>()?.PlayOneShot(clip, volume);
+        var source = GetComponent<AudioSource>();
+        if (source == null) return;
+        source.spatialBlend = spatialBlend;
+        source.minDistance = minDistance;
+        source.maxDistance = maxDistance;
+        source.PlayOneShot(clip, volume);
     }
 
     protected override void Update()

@@ -11,6 +11,12 @@ public sealed partial class EnemyAI
     private float _seenAttackTime;
     private float _lastSeenTime = float.NegativeInfinity;
 
+    /// <summary>The difficulty's factors on its reaction, aim and hearing.</summary>
+    public EnemySkill skill = EnemySkill.Regular;
+
+    /// <summary>How far it hears a shot: its hearing range scaled by its skill.</summary>
+    public float HearingRange => hearingRange * skill.hearingScale;
+
     /// <summary>The player of the current world while alive.</summary>
     private static FPSPlayer? LivePlayer => FPSPlayer.Current is { IsDead: false } p && p.isActiveAndEnabled ? p : null;
 
@@ -81,7 +87,7 @@ public sealed partial class EnemyAI
             if (player != null && CanSee(PlayerPoint(player), player.transform)) Spot(player.transform, null, PlayerEyeHeight(player));
             else if (hostileToOtherFactions) LookForRivals();
         }
-        if (Noise.TryHear(ref _heardSerial, transform.position, hearingRange, out var noise) && noise.byPlayer && !targetVisible)
+        if (Noise.TryHear(ref _heardSerial, transform.position, HearingRange, out var noise) && noise.byPlayer && !targetVisible)
             Hear(noise.position, player);
         if (lastAttackedTime > _seenAttackTime)
         {

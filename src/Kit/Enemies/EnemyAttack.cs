@@ -47,10 +47,18 @@ public sealed class EnemyAttack : Component
     public float flashTime = 0.06f;
     public AudioClip? fireSound;
 
+    /// <summary>The report of an enemy's rifle, unless <see cref="fireSound"/> says otherwise.</summary>
+    public static AudioClip Gunshot => _gunshot ??= KitSounds.Gunshot("Enemy", WeaponLook.Rifle, EnemyGun);
+
     private float _cooldown;
     private float _reaction;
     private float _flash;
     private int _shotsFired;
+
+    private EnemySkill Skill => ai?.skill ?? EnemySkill.Regular;
+
+    /// <summary>Seconds from a new sighting to the first shot, on average: the reaction time scaled by the skill.</summary>
+    public float ReactionDelay => reactionTime * Skill.reactionScale;
 
     /// <summary>Shots fired so far, hits and misses.</summary>
     public int shotCount { get; private set; }
@@ -58,7 +66,7 @@ public sealed class EnemyAttack : Component
     protected override void Awake()
     {
         ai ??= GetComponent<EnemyAI>();
-        fireSound ??= _gunshot ??= KitSounds.Gunshot("Enemy", EnemyGun);
+        fireSound ??= Gunshot;
     }
 
     protected override void OnDisable()
@@ -79,7 +87,7 @@ public sealed class EnemyAttack : Component
     public void React()
     {
         var random = gameObject.World.Random;
-        _reaction = reactionTime * random.Range(0.8f, 1.25f);
+        _reaction = ReactionDelay * random.Range(0.8f, 1.25f);
     }
 
     /// <summary>Stops the volley and hands its fire token back.</summary>
@@ -114,12 +122,13 @@ public sealed class EnemyAttack : Component
         _cooldown = volleyRest * gameObject.World.Random.Range(0.8f, 1.3f);
     }
 
-    /// <summary>The chance that a shot at this distance hits a target moving at <paramref name="targetSpeed"/>.</summary>
+    /// <summary>The chance that a shot at this distance hits a target moving at <paramref name="targetSpeed"/>, less for a larger aim error.</summary>
     public float HitChance(float distance, float targetSpeed)
     {
         var near = Math.Clamp(distance / MathF.Max(range, 1f), 0f, 1f);
         var chance = accuracy + (farAccuracy - accuracy) * near;
-        return chance / (1f + MathF.Max(0, targetSpeed) * movingPenalty);
+        chance /= 1f + MathF.Max(0, targetSpeed) * movingPenalty;
+        return Math.Clamp(chance / MathF.Max(Skill.aimErrorScale, 0.01f), 0f, 1f);
     }
 
     private void Shoot(float distance)

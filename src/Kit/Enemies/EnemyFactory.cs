@@ -70,7 +70,15 @@ public static class EnemyFactory
         mover.isTrigger = true;
         var agent = root.AddComponent<NavMeshAgent>();
         agent.angularSpeed = 420f;
-        root.AddComponent<AudioSource>();
+        var voice = root.AddComponent<AudioSource>();
+        voice.spatialBlend = 1f;
+        voice.minDistance = 2f;
+        voice.maxDistance = 40f;
+        var steps = root.AddComponent<Footsteps>();
+        steps.agent = agent;
+        steps.source = voice;
+        steps.stride = 1.6f;
+        steps.volume = 0.7f;
         var ai = root.AddComponent<EnemyAI>();
         ai.factionNum = faction;
         ai.eyeHeight = 1.68f;

@@ -24,6 +24,10 @@ public sealed class WeaponPickup : Component
     public Key useKey = Key.E;
     public AudioClip? pickupSound;
 
+    protected override void OnEnable() => PickupRegistry.Register(this);
+
+    protected override void OnDisable() => PickupRegistry.Unregister(this);
+
     protected override void Update()
     {
         if (!Input.GetKeyDown(useKey)) return;

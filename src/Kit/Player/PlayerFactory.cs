@@ -5,7 +5,7 @@ namespace Kit;
 
 /// <summary>
 /// Builds the player: a walking capsule with mouse look, the "Main Camera" at eye height, the weapon
-/// inventory with the knife and the twelve guns under the camera, grenades, and the pool of impact marks.
+/// inventory with the knife and the twelve guns under the camera, grenades, health kits, and the pool of impact marks.
 /// </summary>
 public static class PlayerFactory
 {
@@ -33,6 +33,9 @@ public static class PlayerFactory
         var walker = root.AddComponent<FPSWalker>();
         walker.capsule = capsule;
         walker.eyes = eyes.transform;
+        var steps = root.AddComponent<Footsteps>();
+        steps.walker = walker;
+        steps.source = effects;
         var look = root.AddComponent<MouseLook>();
         look.view = camera;
         look.sensitivity = options.mouseSensitivity;
@@ -50,6 +53,10 @@ public static class PlayerFactory
         grenades.eye = eyes.transform;
         grenades.ownCapsule = capsule;
         player.grenades = grenades;
+        root.AddComponent<HealthKits>().player = player;
+        var fall = root.AddComponent<DeathFall>();
+        fall.player = player;
+        fall.eyes = eyes.transform;
 
         var weapons = new GameObject(WeaponsName, eyes.transform).AddComponent<PlayerWeapons>();
         weapons.player = player;

@@ -7,7 +7,7 @@ namespace Kit;
 /// How a blast looks, from pools kept on one object per world and made when the level loads: a white
 /// flash that lights the surroundings, a fireball of lumpy flames that swells and cools, sparks, smoke that rises and
 /// fades over seconds, debris, a scorch mark left on the ground, and a shake of the player's view that
-/// falls with distance. The bang plays from here too.
+/// falls with distance. The bang plays from here too, at the blast's point.
 /// </summary>
 public sealed class ExplosionFlash : Component
 {
@@ -20,7 +20,6 @@ public sealed class ExplosionFlash : Component
     private float _lightStarted = float.NegativeInfinity;
     private float _lightRange;
     private ParticlePool? _flames, _fire, _smoke, _debris;
-    private AudioSource? _sound;
     private int _nextScorch;
 
     /// <summary>Makes the pools for this world if they are not there yet (at level load).</summary>
@@ -93,7 +92,7 @@ public sealed class ExplosionFlash : Component
         }
         Scorch(position, r);
         Shake(position, radius);
-        _sound!.PlayOneShot(KitSounds.Explosion);
+        ClipAtPoint.Play(KitSounds.Explosion, position, 1f, 1f, 1f, 6f, 500f);
     }
 
     private void Scorch(Vector3 position, float r)
@@ -124,7 +123,6 @@ public sealed class ExplosionFlash : Component
     {
         var holder = new GameObject("Explosions");
         var flash = holder.AddComponent<ExplosionFlash>();
-        flash._sound = holder.AddComponent<AudioSource>();
         for (var i = 0; i < ScorchCount; i++)
         {
             var mark = new GameObject("Scorch", holder.transform).AddComponent<MeshRenderer>();

@@ -4,14 +4,17 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// Throws the player's grenades with G while any are left. The game sets <see cref="grenadeCount"/>;
-/// the grenades come from a small pool made when the inventory prepares them.
+/// Throws the player's grenades with the grenade key while any are left, taking one from the
+/// <see cref="stock"/> (or <see cref="grenadeCount"/> without one) as each leaves the hand; the
+/// grenades come from a small pool made when the inventory prepares them.
 /// </summary>
 public sealed class GrenadeThrower : Component
 {
     private Grenade[] _pool = [];
     private float _nextThrow;
 
+    /// <summary>Where the grenades are kept; without one, <see cref="grenadeCount"/> holds them.</summary>
+    public IItemStock? stock;
     public int grenadeCount = 3;
     public int poolSize = 3;
     public float throwSpeed = 13f;
@@ -28,7 +31,12 @@ public sealed class GrenadeThrower : Component
     /// <summary>The capsule a grenade must not bounce off as it leaves.</summary>
     public Collider? ownCapsule;
 
+    /// <summary>Unscaled time of the last press that found no grenade left.</summary>
+    public float emptyPressedAt = float.NegativeInfinity;
+
     public bool Prepared => _pool.Length > 0;
+
+    public int Count => stock?.Count ?? Math.Max(0, grenadeCount);
 
     /// <summary>Makes the pool, in the thrower's scene, under a root of its own so grenades fly in world space.</summary>
     public void Prepare()
@@ -45,19 +53,19 @@ public sealed class GrenadeThrower : Component
 
     protected override void Update()
     {
-        if (Time.timeScale <= 0 || !gameObject.World.Input.cursorLocked || !Input.GetKeyDown(Key.G)) return;
+        if (Time.timeScale <= 0 || !gameObject.World.Input.cursorLocked || !Input.GetActionDown(InputAction.Grenade)) return;
         if (player != null && player.IsDead) return;
-        Throw();
+        if (Count <= 0) emptyPressedAt = Time.unscaledTime;
+        else Throw();
     }
 
     /// <summary>Throws one grenade along the eye's view; false when none is left, none is free, or too soon.</summary>
     public bool Throw()
     {
-        if (grenadeCount <= 0 || Time.time < _nextThrow) return false;
+        if (Count <= 0 || Time.time < _nextThrow) return false;
         Prepare();
         var grenade = Free();
-        if (grenade == null) return false;
-        grenadeCount--;
+        if (grenade == null || !Take()) return false;
         _nextThrow = Time.time + cooldown;
         var from = eye ?? transform;
         grenade.fuse = fuse;
@@ -69,7 +77,16 @@ public sealed class GrenadeThrower : Component
         var carried = player?.walker?.velocity ?? Vector3.Zero;
         grenade.body.velocity = from.forward * throwSpeed + from.up * 2.5f + carried;
         grenade.body.angularVelocity = from.right * 8f;
+        player?.effects?.PlayOneShot(KitSounds.Pin);
         player?.effects?.PlayOneShot(KitSounds.Throw);
+        return true;
+    }
+
+    private bool Take()
+    {
+        if (stock != null) return stock.TryTake();
+        if (grenadeCount <= 0) return false;
+        grenadeCount--;
         return true;
     }
 

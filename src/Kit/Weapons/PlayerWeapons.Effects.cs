@@ -21,11 +21,13 @@ public sealed partial class PlayerWeapons
     public void ReportHit(RaycastHit hit, float damage)
     {
         hitMarker = 1f;
-        PlayEffect(hitSound);
-        impacts?.Puff(hit.point);
         hit.collider.gameObject.GetComponentInParent<EnemyAnimator>()?.Flinch(hit.collider.transform);
         var character = hit.collider.gameObject.GetComponentInParent<ICharacterDamage>();
-        TargetHit?.Invoke(new ShotHit(hit.point, hit.collider, damage, character != null && character.HitPoints <= 0));
+        var killed = character != null && character.HitPoints <= 0;
+        PlayEffect(killed ? KitSounds.KillTick : hitSound);
+        ClipAtPoint.Play(KitSounds.Impact(ImpactSurface.Flesh), hit.point, 0.7f, 1f, 1f, 2f, 60f);
+        impacts?.Puff(hit.point);
+        TargetHit?.Invoke(new ShotHit(hit.point, hit.collider, damage, killed));
     }
 
     /// <summary>Gives the weapon at <paramref name="position"/> (a pickup) with spare rounds; false when there is none.</summary>

@@ -117,6 +117,7 @@ public sealed partial class WeaponBehavior
         var body = hit.rigidbody;
         if (body != null && !body.isKinematic) body.AddForceAtPosition(direction * force, hit.point, ForceMode.Impulse);
         owner!.impacts?.Mark(hit.point, hit.normal, Surface.Of(hit.collider));
+        ClipAtPoint.Play(KitSounds.Impact(Surfaces.Of(hit.collider, hit.normal.Y)), hit.point, 0.8f, 1f, 1f, 2f, 80f);
         return hit.point;
     }
 

@@ -30,8 +30,8 @@ public static class WeaponFactory
         weapon.onlyBlockMelee = stats.OnlyBlockMelee;
         weapon.zoomFieldOfView = stats.ZoomFieldOfView;
         weapon.scoped = stats.Scoped;
-        weapon.fireSound = stats.Look == WeaponLook.Knife ? KitSounds.Swing : KitSounds.Gunshot(stats.Name, stats.Sound);
-        weapon.reloadSound = KitSounds.Reload;
+        weapon.fireSound = stats.Look == WeaponLook.Knife ? KitSounds.Swing : KitSounds.Gunshot(stats.Name, stats.Look, stats.Sound);
+        weapon.reloadSound = KitSounds.Reload(stats.Name, stats.Look, stats.ReloadTime);
         weapon.emptySound = KitSounds.Empty;
         weapon.blockSound = KitSounds.Block;
         (weapon.model, weapon.muzzleFlash) = ViewModelBuilder.Build(obj.transform, stats);

@@ -18,7 +18,7 @@ public sealed class OptionParserTests
         { "--headless --frames 90 --screenshot out.png", new Options { Headless = true, Frames = 90, Screenshot = "out.png" } },
         { "--dump-progress", new Options { DumpProgress = true } },
         { "--script s.txt --host-answer watched --seed -7", new Options { Script = "s.txt", HostAnswer = HostAnswer.Watched, Seed = -7 } },
-        { "--host-answer failed", new Options { HostAnswer = HostAnswer.Failed } },
+        { "--host-answer failed --ad-placeholders", new Options { HostAnswer = HostAnswer.Failed, AdPlaceholders = true } },
         { "--host-answer never --seed 0", new Options { HostAnswer = HostAnswer.Never, Seed = 0 } },
         { "--width 800 --width 640", new Options { Width = 640 } },
     };

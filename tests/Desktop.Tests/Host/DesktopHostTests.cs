@@ -34,9 +34,30 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(0, _rig.World.Messages.Pending);
     }
 
+    [Theory]
+    [InlineData(AD.Native, "101", "Host: ADShowNative(\"101\")")]
+    [InlineData(AD.Interstitial, "", "Host: TestADInterstitial(\"\")")]
+    [InlineData(DesktopHost.ShowCpAd, "", "Host: ShowCpAd(\"\")")]
+    [InlineData(AD.Quit, "", "Host: ADShowQuit(\"\")")]
+    public void By_default_ads_are_only_logged_and_the_menu_under_them_takes_clicks_at_once(string method, string placement, string line)
+    {
+        var clicks = _rig.GameButton("_SettingButton");
+
+        if (method == AD.Interstitial) AdvertisingSystem.Control(AD.Interstitial, true);
+        else if (method == DesktopHost.ShowCpAd) _rig.Host.Call(method, placement);
+        else AdvertisingSystem.Control(method, placement);
+        _rig.Driver.Click("_SettingButton");
+
+        Assert.Contains(line, Log.Book.Lines);
+        Assert.Equal(1, clicks());
+        Assert.DoesNotContain(_rig.World.Ui.DrawList, r => r.gameObject.name.StartsWith("Host", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_native_ad_shows_a_labelled_card_for_three_unscaled_seconds_without_blocking_the_menu()
     {
+        _rig.Dispose();
+        _rig = new HostRig(adPlaceholders: true);
         var clicks = _rig.GameButton("_SettingButton");
         _rig.World.Time.timeScale = 0;
 
@@ -50,14 +71,23 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
-    public void An_interstitial_is_a_card_with_a_close_button()
+    public void An_interstitial_placeholder_is_a_modal_card_that_escape_or_its_button_closes()
     {
+        _rig.Dispose();
+        _rig = new HostRig(adPlaceholders: true);
+        var clicks = _rig.GameButton("_SettingButton");
         AdvertisingSystem.Control(AD.Interstitial, true);
         Assert.Equal("Interstitial", _rig.Driver.Label("HostInterstitial"));
 
-        _rig.Driver.Click("_CloseInterstitial");
-
+        _rig.Driver.ClickAt(new System.Numerics.Vector2(150, 150));
+        _rig.Keys(Key.Tab, Key.Tab, Key.Enter);
         Assert.False(_rig.Shows("HostInterstitial"));
+        Assert.Equal(0, clicks());
+
+        AdvertisingSystem.Control(AD.Interstitial, true);
+        _rig.Keys(Key.Escape);
+        Assert.False(_rig.Shows("HostInterstitial"));
+        Assert.Equal(0, clicks());
     }
 
     [Theory]

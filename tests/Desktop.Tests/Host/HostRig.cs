@@ -7,13 +7,13 @@ namespace Desktop.Tests.Host;
 /// <summary>A headless world with the receiver and the desktop host, stepped at 60 frames a second, and a data folder of its own.</summary>
 internal sealed class HostRig : IDisposable
 {
-    public HostRig(HostAnswer answer = HostAnswer.Interactive)
+    public HostRig(HostAnswer answer = HostAnswer.Interactive, bool adPlaceholders = false)
     {
         Log.Book.Clear();
         DataDir = Path.Combine(Path.GetTempPath(), "steel-sentinel-host-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         World = new World();
-        Host = new DesktopHost(World, DataDir, answer);
+        Host = new DesktopHost(World, DataDir, answer, adPlaceholders: adPlaceholders);
         World.Host = Host;
         Receiver = new GameObject(AdAndroidMessage.ObjectName).AddComponent<AdAndroidMessage>();
         Driver = new UiDriver(World, () => World.Step(UiDriver.FrameSeconds));
@@ -43,7 +43,14 @@ internal sealed class HostRig : IDisposable
         button.AddComponent<RectTransform>().Stretch(100);
         button.AddComponent<Image>();
         button.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        World.Ui.Layout();
         return () => clicks;
+    }
+
+    /// <summary>Presses keys one after another, each for a frame.</summary>
+    public void Keys(params Key[] keys)
+    {
+        foreach (var key in keys) Driver.Key(key);
     }
 
     public void Dispose()

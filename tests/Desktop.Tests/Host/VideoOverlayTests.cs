@@ -13,7 +13,7 @@ public sealed class VideoOverlayTests : IDisposable
     {
         _rig.AskVideo("Double");
         Assert.Equal("Rewarded video", _rig.Driver.Label("HostVideoOverlay/Title"));
-        Assert.Equal("Double", _rig.Driver.Label("HostVideoOverlay/Placement"));
+        Assert.Equal("Watch to the end to double this level's reward", _rig.Driver.Label("HostVideoOverlay/Reward"));
         Assert.Equal("Reward in 5", _rig.Driver.Label("HostVideoOverlay/Countdown"));
 
         _rig.Driver.Wait(1f);
@@ -62,15 +62,67 @@ public sealed class VideoOverlayTests : IDisposable
         Assert.True(_rig.Watched);
     }
 
-    [Fact]
-    public void The_overlay_blocks_the_pointer_from_the_game_below()
+    [Theory]
+    [InlineData(new[] { Key.Tab, Key.Enter })]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Space })]
+    [InlineData(new[] { Key.Down, Key.Left, Key.Enter })]
+    public void Neither_pointer_nor_keys_reach_the_game_below_the_video(Key[] keys)
     {
-        var clicks = _rig.GameButton("_PlayButton");
+        var clicks = _rig.GameButton("_DoubleRewardButton");
 
         _rig.AskVideo("Double");
-        _rig.Driver.Click("_PlayButton");
+        _rig.Driver.Click("_DoubleRewardButton");
+        _rig.Keys(keys);
 
         Assert.Equal(0, clicks());
+    }
+
+    [Fact]
+    public void Escape_closes_the_video_as_not_watched_and_nothing_else()
+    {
+        var escapes = new GameObject("Pause").AddComponent<EscapeCounter>();
+        _rig.AskVideo("Double");
+        _rig.Driver.Frames(1);
+
+        _rig.Keys(Key.Escape);
+        _rig.Driver.Frames(1);
+
+        Assert.False(_rig.Watched);
+        Assert.False(_rig.Shows("HostVideoOverlay"));
+        Assert.Equal(0, escapes.Presses);
+    }
+
+    [Fact]
+    public void The_video_screen_is_opaque()
+    {
+        _rig.AskVideo("Coins");
+        _rig.World.Ui.Layout();
+
+        var back = _rig.Driver.Find("HostVideoOverlay").GetComponent<Image>()!;
+        Assert.Equal(255, back.color.A);
+        Assert.Equal(new UiRect(0, 0, _rig.World.Ui.ScreenWidth, _rig.World.Ui.ScreenHeight), back.rectTransform.rect);
+    }
+
+    [Theory]
+    [InlineData("_FreeCashButton", "Watch to the end for 300 cash")]
+    [InlineData("_FreeGoldButton", "Watch to the end for 10 gold")]
+    [InlineData("_FreeEnergyButton", "Watch to the end for 10 energy")]
+    [InlineData("", "Watch to the end for a bonus")]
+    public void The_video_says_in_words_what_it_pays(string placement, string words)
+    {
+        _rig.AskVideo(placement);
+        Assert.Equal(words, _rig.Driver.Label("HostVideoOverlay/Reward"));
+        Assert.DoesNotContain(_rig.World.Ui.DrawList, r => r.gameObject.GetComponent<Text>()?.text.Contains('_') == true);
+    }
+
+    private sealed class EscapeCounter : Component
+    {
+        public int Presses;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) Presses++;
+        }
     }
 
     [Fact]
@@ -81,7 +133,7 @@ public sealed class VideoOverlayTests : IDisposable
         _rig.AskVideo("Coins");
         _rig.Driver.Frames(1);
 
-        Assert.Equal("Coins", _rig.Driver.Label("HostVideoOverlay/Placement"));
+        Assert.Equal("Watch to the end for 2 shields", _rig.Driver.Label("HostVideoOverlay/Reward"));
         Assert.Equal("Reward in 5", _rig.Driver.Label("HostVideoOverlay/Countdown"));
         _rig.Driver.Wait(5.1f);
         Assert.True(_rig.Watched);

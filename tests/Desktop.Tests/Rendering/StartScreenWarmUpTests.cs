@@ -24,7 +24,7 @@ public sealed class StartScreenWarmUpTests(ITestOutputHelper output) : IDisposab
     [InlineData(true, 0, 0, 0)]
     public void Start_screen_frames_make_every_texture_and_atlas(bool withCamera, int textures, int atlases, int fallbacks)
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: run the tests under xvfb-run to include this one");
+        NeedsDisplay.Check();
         Log.Book = new LogBook();
         var world = new World();
         world.Scenes.Register("Scene", _ =>

@@ -27,7 +27,7 @@ public sealed class WindowRenderTests : IDisposable
     [InlineData(2)]
     public void Draws_the_scene_and_the_ui_over_it(int quality)
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: run the tests under xvfb-run to include this one");
+        NeedsDisplay.Check();
         Log.Book = new LogBook();
         var world = new World();
         world.Scenes.Register("Scene", _ => Build());

@@ -69,6 +69,57 @@ public class SceneLoadingTests
         Assert.True(SceneManager.IsLoaded("B"));
     }
 
+    private sealed class Brings : Component
+    {
+        public string scene = "";
+        public LoadMode mode = LoadMode.Additive;
+
+        protected override void Awake() => SceneManager.LoadScene(scene, mode);
+    }
+
+    private sealed class SceneCamera : IRenderer
+    {
+        public readonly List<string[]> Frames = new();
+
+        public void Render(World world) => Frames.Add(LoadedNames(world));
+    }
+
+    [Fact]
+    public void A_scene_that_brings_another_while_it_is_built_shows_with_it_in_its_first_drawn_frame()
+    {
+        var t = new TestWorld()
+            .Scene("Game", _ => new GameObject("manager").AddComponent<Brings>().scene = "Level")
+            .Scene("Level", _ => TestWorld.Recorded("level"));
+        var camera = new SceneCamera();
+        t.World.Renderer = camera;
+
+        t.World.Scenes.LoadScene("Game");
+        t.Step();
+
+        Assert.Equal([["Game", "Level"]], camera.Frames);
+        Assert.Equal(["level.Awake", "level.OnEnable", "level.Start", "level.Update", "level.LateUpdate"], t.Events);
+    }
+
+    [Fact]
+    public void A_replacing_load_asked_for_while_a_scene_is_built_waits_for_the_next_frame()
+    {
+        var t = new TestWorld()
+            .Scene("A", _ =>
+            {
+                var brings = new GameObject("a").AddComponent<Brings>();
+                brings.scene = "B";
+                brings.mode = LoadMode.Single;
+            })
+            .Scene("B", _ => TestWorld.Recorded("b"));
+
+        t.World.Scenes.LoadScene("A");
+        t.Step();
+        Assert.Equal(["A"], LoadedNames(t.World));
+
+        t.Step();
+        Assert.Equal(["B"], LoadedNames(t.World));
+    }
+
     [Fact]
     public void An_async_load_is_done_once_the_scene_stands_and_a_routine_can_wait_for_it()
     {

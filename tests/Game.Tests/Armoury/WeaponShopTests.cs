@@ -161,6 +161,24 @@ public class WeaponShopTests
     }
 
     [Fact]
+    public void The_shop_says_energy_was_short_and_leaving_it_returns_to_the_armoury()
+    {
+        var rig = ArmouryRig.Open(p => p.SetInt(ProgressKeys.ENERGY, 4));
+        rig.Click("_StartButton");
+        rig.Wait(0.6f);
+        Assert.Equal("Not enough energy: 4 of 5", rig.Label("ShortfallText"));
+
+        rig.Click("_BackFromShopButton");
+        Assert.True(rig.Showing("WeaponSelectionPanel"));
+        Assert.False(rig.Showing("ShopPanel") || rig.Showing("MainMenuPanel"));
+        Assert.Equal(4, rig.Int(ProgressKeys.ENERGY));
+
+        rig.Menu.Menu._ShopButton();
+        rig.Menu.Frames(1);
+        Assert.False(rig.Showing("ShortfallText"));
+    }
+
+    [Fact]
     public void Two_starts_within_the_half_second_spend_twice_and_the_first_to_finish_loads_the_level()
     {
         var rig = ArmouryRig.Open(p => p.SetInt(ProgressKeys.ENERGY, 12));

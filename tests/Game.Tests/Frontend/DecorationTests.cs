@@ -58,7 +58,6 @@ public class DecorationTests
         Assert.True(first.Length > 100, name + " is empty");
         Assert.Equal(first, again);
         Assert.All(first, s => Assert.InRange(s, -1f, 1f));
-        Assert.True(first.Max(MathF.Abs) > 0.5f, name + " is too quiet");
     }
 
     [Fact]

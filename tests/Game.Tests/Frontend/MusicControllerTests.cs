@@ -28,6 +28,23 @@ public class MusicControllerTests
         Assert.Equal(heard > 0 ? [SoundBank.ClickName, SoundBank.BonusName] : [], game.World.Audio.History);
     }
 
+    [Theory]
+    [InlineData(1, 1, true, true)]
+    [InlineData(0, 1, false, true)]
+    [InlineData(1, 0, true, false)]
+    [InlineData(2, 2, true, false)]
+    public void The_sound_and_music_switches_reach_the_mixer_whatever_the_sliders_say(int sound, int music, bool effectsOn, bool musicOn)
+    {
+        var game = AtMenuWithSound(sound);
+        game.Prefs.SetInt(ProgressKeys.MUSIC, music);
+        game.Frames(1);
+
+        var volumes = game.World.Audio.Volumes;
+        Assert.Equal((effectsOn, musicOn), (volumes.effectsOn, volumes.musicOn));
+        Assert.Equal(effectsOn ? 1f : 0f, volumes.For(AudioKind.Shot));
+        Assert.Equal(musicOn ? 1f : 0f, volumes.For(AudioKind.Music));
+    }
+
     [Fact]
     public void Every_effect_plays_its_own_clip()
     {

@@ -101,10 +101,22 @@ public class EnemyKitPartsTests
         Assert.Equal(3, range.World.Audio.History.Count(n => n == "Bang"));
 
         var ear = Camera.main!.transform.position;
-        Assert.Equal(1f, ClipAtPoint.Gain(ear + new Vector3(0, 0, 0.5f), 1f, 1f, 500f));
-        Assert.Equal(0.1f, ClipAtPoint.Gain(ear + new Vector3(0, 0, 10), 1f, 1f, 500f), 4);
-        Assert.Equal(0f, ClipAtPoint.Gain(ear + new Vector3(0, 0, 600), 1f, 1f, 500f));
-        Assert.Equal(1f, ClipAtPoint.Gain(ear + new Vector3(0, 0, 600), 0f, 1f, 500f));
+        Assert.Equal(1f, HeardAt(range, ear + new Vector3(0, 0, 0.5f), 1f), 4);
+        Assert.Equal(0.1f, HeardAt(range, ear + new Vector3(0, 0, 10), 1f), 4);
+        Assert.Equal(0f, HeardAt(range, ear + new Vector3(0, 0, 600), 1f), 4);
+        Assert.Equal(1f, HeardAt(range, ear + new Vector3(0, 0, 600), 0f), 4);
+    }
+
+    // The gain the mixer gives a clip played at a point, minimum distance 1 and maximum 500.
+    private static float HeardAt(EnemyRange range, Vector3 at, float spatialBlend)
+    {
+        var probe = new AudioClip("Probe", new float[4410], 44100, AudioKind.Shot);
+        ClipAtPoint.Play(probe, at, 1f, spatialBlend, 1f, 1f, 500f);
+        range.Frames(1);
+        var voices = range.World.Audio.Voices;
+        for (var i = 0; i < voices.Capacity; i++)
+            if (voices[i].Active && voices[i].Clip == probe) return voices[i].Gain;
+        throw new InvalidOperationException("the probe is not playing");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Kit;
 
 namespace Game.Core.Audio;
 
@@ -14,11 +15,11 @@ public static class SoundBank
     public const string HeadShotName = "headshot";
     public const string MenuThemeName = "menu-theme";
 
-    private static readonly Lazy<AudioClip> ClickClip = new(() => new AudioClip(ClickName, MakeClick()));
-    private static readonly Lazy<AudioClip> BonusClip = new(() => new AudioClip(BonusName, MakeBonus()));
-    private static readonly Lazy<AudioClip> PowerUpClip = new(() => new AudioClip(PowerUpName, MakePowerUp()));
-    private static readonly Lazy<AudioClip> HeadShotClip = new(() => new AudioClip(HeadShotName, MakeHeadShot()));
-    private static readonly Lazy<AudioClip> ThemeClip = new(() => new AudioClip(MenuThemeName, MenuTheme.Make(), MenuTheme.SampleRate));
+    private static readonly Lazy<AudioClip> ClickClip = new(() => new AudioClip(ClickName, MakeClick(), Synth.SampleRate, AudioKind.Interface));
+    private static readonly Lazy<AudioClip> BonusClip = new(() => new AudioClip(BonusName, MakeBonus(), Synth.SampleRate, AudioKind.Interface));
+    private static readonly Lazy<AudioClip> PowerUpClip = new(() => new AudioClip(PowerUpName, MakePowerUp(), Synth.SampleRate, AudioKind.Interface));
+    private static readonly Lazy<AudioClip> HeadShotClip = new(() => new AudioClip(HeadShotName, MakeHeadShot(), Synth.SampleRate, AudioKind.Interface));
+    private static readonly Lazy<AudioClip> ThemeClip = new(() => new AudioClip(MenuThemeName, MenuTheme.Make, MenuTheme.SampleRate, AudioKind.Music));
 
     public static AudioClip Click => ClickClip.Value;
     public static AudioClip Bonus => BonusClip.Value;
@@ -31,10 +32,10 @@ public static class SoundBank
     {
         var b = Synth.Buffer(0.05f);
         var noise = new NoiseSource(11);
-        Synth.Tone(b, 0, 0.05f, 2100, 1500, 0.8f, Synth.Wave.Sine, 0.0005f, 0.008f);
-        Synth.Tone(b, 0, 0.05f, 700, 600, 0.35f, Synth.Wave.Triangle, 0.0005f, 0.012f);
+        Synth.Tone(b, 0, 0.05f, 2100, 1500, 0.8f, Waveform.Sine, 0.0005f, 0.008f);
+        Synth.Tone(b, 0, 0.05f, 700, 600, 0.35f, Waveform.Triangle, 0.0005f, 0.012f);
         Synth.Noise(b, 0, 0.02f, 0.25f, ref noise, 0.0002f, 0.003f);
-        return Synth.Normalise(b, 0.7f);
+        return Synth.Master(b, AudioKind.Interface);
     }
 
     /// <summary>A rising bell arpeggio, C major up to the octave.</summary>
@@ -45,21 +46,21 @@ public static class SoundBank
         for (var i = 0; i < notes.Length; i++)
         {
             var at = i * 0.08f;
-            Synth.Tone(b, at, 0.9f - at, notes[i], notes[i], 0.5f, Synth.Wave.Sine, 0.002f, 0.22f);
-            Synth.Tone(b, at, 0.9f - at, notes[i] * 2.76f, notes[i] * 2.76f, 0.12f, Synth.Wave.Sine, 0.001f, 0.06f);
+            Synth.Tone(b, at, 0.9f - at, notes[i], notes[i], 0.5f, Waveform.Sine, 0.002f, 0.22f);
+            Synth.Tone(b, at, 0.9f - at, notes[i] * 2.76f, notes[i] * 2.76f, 0.12f, Waveform.Sine, 0.001f, 0.06f);
         }
-        return Synth.Normalise(b, 0.75f);
+        return Synth.Master(b, AudioKind.Interface);
     }
 
     /// <summary>A sweep upward with a shimmer on top: something just got stronger.</summary>
     public static float[] MakePowerUp()
     {
         var b = Synth.Buffer(0.65f);
-        Synth.Tone(b, 0, 0.6f, 220, 880, 0.35f, Synth.Wave.Square, 0.03f, 0.5f);
-        Synth.Tone(b, 0, 0.6f, 440, 1760, 0.25f, Synth.Wave.Triangle, 0.05f, 0.45f);
+        Synth.Tone(b, 0, 0.6f, 220, 880, 0.35f, Waveform.Square, 0.03f, 0.5f);
+        Synth.Tone(b, 0, 0.6f, 440, 1760, 0.25f, Waveform.Triangle, 0.05f, 0.45f);
         for (var i = 0; i < 4; i++)
-            Synth.Tone(b, 0.3f + i * 0.07f, 0.3f, 1760 + i * 220, 1760 + i * 220, 0.12f, Synth.Wave.Sine, 0.002f, 0.08f);
-        return Synth.Normalise(b, 0.7f);
+            Synth.Tone(b, 0.3f + i * 0.07f, 0.3f, 1760 + i * 220, 1760 + i * 220, 0.12f, Waveform.Sine, 0.002f, 0.08f);
+        return Synth.Master(b, AudioKind.Interface);
     }
 
     /// <summary>A sharp crack with a low thump under it and a metallic ping ringing out.</summary>
@@ -68,8 +69,8 @@ public static class SoundBank
         var b = Synth.Buffer(0.45f);
         var noise = new NoiseSource(29);
         Synth.Noise(b, 0, 0.2f, 1f, ref noise, 0.0003f, 0.02f);
-        Synth.Tone(b, 0, 0.3f, 160, 55, 0.8f, Synth.Wave.Sine, 0.001f, 0.07f);
-        Synth.Tone(b, 0.01f, 0.43f, 2637, 2600, 0.18f, Synth.Wave.Sine, 0.001f, 0.12f);
-        return Synth.Normalise(b, 0.85f);
+        Synth.Tone(b, 0, 0.3f, 160, 55, 0.8f, Waveform.Sine, 0.001f, 0.07f);
+        Synth.Tone(b, 0.01f, 0.43f, 2637, 2600, 0.18f, Waveform.Sine, 0.001f, 0.12f);
+        return Synth.Master(b, AudioKind.Interface);
     }
 }

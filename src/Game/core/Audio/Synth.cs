@@ -1,20 +1,16 @@
+using Engine;
+using Kit;
+
 namespace Game.Core.Audio;
 
 /// <summary>
-/// The few building blocks the game's sounds are made of: enveloped oscillators and noise mixed
-/// into a sample buffer. Pure arithmetic on fixed inputs, so every run makes the same samples.
+/// The few building blocks the interface's sounds and the music are made of: enveloped band-limited
+/// oscillators and noise mixed into a sample buffer. Pure arithmetic on fixed inputs, so every run
+/// makes the same samples.
 /// </summary>
 public static class Synth
 {
-    public const int SampleRate = 44100;
-
-    public enum Wave
-    {
-        Sine,
-        Triangle,
-        Square,
-        Saw,
-    }
+    public const int SampleRate = KitSynth.SampleRate;
 
     public static float[] Buffer(float seconds, int sampleRate = SampleRate) => new float[(int)MathF.Ceiling(seconds * sampleRate)];
 
@@ -22,14 +18,20 @@ public static class Synth
     /// Adds a note from <paramref name="start"/> for <paramref name="duration"/> seconds, gliding from
     /// <paramref name="fromHz"/> to <paramref name="toHz"/>, shaped by a linear attack and an
     /// exponential decay. With <paramref name="wrap"/> a tail that runs past the end continues at
-    /// the start, which keeps a looping track seamless.
+    /// the start, which keeps a looping track seamless. <paramref name="harmonics"/> caps how bright it gets.
     /// </summary>
     public static void Tone(float[] buffer, float start, float duration, float fromHz, float toHz, float amplitude,
-        Wave wave = Wave.Sine, float attack = 0.005f, float decay = 0.2f, bool wrap = false, int sampleRate = SampleRate)
+        Waveform wave = Waveform.Sine, float attack = 0.005f, float decay = 0.2f, bool wrap = false, int sampleRate = SampleRate,
+        int harmonics = Oscillator.MaxHarmonics)
     {
         var first = (int)(start * sampleRate);
         var count = (int)(duration * sampleRate);
         var phase = 0.0;
+        // A held note reads one cycle made once; a glide sums its harmonics as it goes.
+        var table = fromHz == toHz ? Oscillator.Table(wave, fromHz, sampleRate, harmonics) : null;
+        // The decay as a running product: one multiplication a sample instead of an exponential.
+        var fade = MathF.Exp(-1f / (MathF.Max(decay, 1e-4f) * sampleRate));
+        var fall = 1f;
         for (var i = 0; i < count; i++)
         {
             var index = first + i;
@@ -39,9 +41,11 @@ public static class Synth
                 index %= buffer.Length;
             }
             var t = i / (float)sampleRate;
-            var hz = fromHz + (toHz - fromHz) * (i / (float)count);
+            var hz = fromHz + (toHz - fromHz) * (i / (double)count);
             phase += hz / sampleRate;
-            buffer[index] += amplitude * Envelope(t, duration, attack, decay) * Shape(wave, phase - Math.Floor(phase));
+            var shape = table != null ? Oscillator.Read(table, phase) : Oscillator.Sample(wave, phase, hz, sampleRate, harmonics);
+            buffer[index] += amplitude * Shape(t, duration, attack, fall) * shape;
+            fall *= fade;
         }
     }
 
@@ -65,8 +69,15 @@ public static class Synth
         }
     }
 
-    /// <summary>Scales the buffer so its loudest sample reaches <paramref name="peak"/>.</summary>
-    public static float[] Normalise(float[] buffer, float peak) => Kit.KitSynth.Normalise(buffer, peak);
+    /// <summary>Brings the buffer to the loudness of its kind, its peaks under the ceiling.</summary>
+    public static float[] Master(float[] buffer, AudioKind kind, int sampleRate = SampleRate) => ClipMaster.Master(buffer, kind, sampleRate);
+
+    private static float Shape(float t, float duration, float attack, float fall)
+    {
+        var rise = attack > 0 ? MathF.Min(1, t / attack) : 1;
+        var tail = MathF.Min(1, (duration - t) / 0.004f);
+        return rise * fall * MathF.Max(0, tail);
+    }
 
     private static float Envelope(float t, float duration, float attack, float decay)
     {
@@ -75,17 +86,5 @@ public static class Synth
         // A short fade at the very end, so a note never stops on a click.
         var tail = MathF.Min(1, (duration - t) / 0.004f);
         return rise * fall * MathF.Max(0, tail);
-    }
-
-    private static float Shape(Wave wave, double cycle)
-    {
-        var x = (float)cycle;
-        return wave switch
-        {
-            Wave.Sine => MathF.Sin(2 * MathF.PI * x),
-            Wave.Triangle => 1 - 4 * MathF.Abs(x - 0.5f),
-            Wave.Square => x < 0.5f ? 0.7f : -0.7f,
-            _ => 2 * x - 1,
-        };
     }
 }

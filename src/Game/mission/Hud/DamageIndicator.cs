@@ -5,18 +5,22 @@ using Kit;
 namespace Game.Mission.Hud;
 
 /// <summary>
-/// After a hit from someone, moves a red mark round a ring about the crosshair to their side and
-/// fades it out; tints the screen with the kit's pain flash.
+/// After a hit from someone, moves a red arrow round a ring about the crosshair to their side,
+/// pointing at them, and fades it out; tints the screen with the kit's pain flash.
 /// </summary>
 public sealed class DamageIndicator : Component
 {
     public const float ShowSeconds = 1.4f;
-    public const float MarkSize = 22f;
+    public const float MarkSize = 64f;
     private const float Radius = 120f;
 
     public FPSPlayer? player;
     public GameObject? ring;
+    /// <summary>The mark's holder, placed and turned; it draws nothing itself.</summary>
     public Image? mark;
+
+    /// <summary>The pictures of the mark, faded together.</summary>
+    public Image[] parts = [];
     public Image? painFlash;
 
     private Vector3 _attacker;
@@ -53,7 +57,10 @@ public sealed class DamageIndicator : Component
         var rect = mark.rectTransform;
         var center = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * Radius;
         rect.Place(new Vector2(0.5f, 0.5f), center, new Vector2(MarkSize, MarkSize));
-        mark.color = mark.color.WithAlpha((byte)(230 * (1 - age / ShowSeconds)));
+        // The mark points up at rest; the engine turns counter-clockwise, the angle runs clockwise.
+        rect.rotation = -angle * 180f / MathF.PI;
+        var alpha = (byte)(230 * (1 - age / ShowSeconds));
+        for (var i = 0; i < parts.Length; i++) parts[i].color = parts[i].color.WithAlpha(alpha);
     }
 
     private void OnHurt(PlayerHit hit)

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Mission.Hud;
 using Game.Scenes.Ui;
 
 namespace Game.Scenes.Game;
@@ -9,7 +10,7 @@ public static class Crosshair
     private static readonly Color Line = Color.Hex(0xffffff, 220);
     private static readonly Color Hit = Color.Hex(0xffffff);
 
-    public static void Build(Transform parent)
+    public static GameObject Build(Transform parent)
     {
         var cross = UiFactory.Group(parent, "Crosshair").At(0.5f, 0.5f, 0, 0, 40, 40);
         Tick(cross.transform, "Top", 0, -12, 2, 9);
@@ -18,27 +19,33 @@ public static class Crosshair
         Tick(cross.transform, "Right", 12, 0, 9, 2);
         var dot = UiFactory.Image(cross.transform, "Dot", Line).At(0.5f, 0.5f, 0, 0, 3, 3);
         dot.roundness = 1f;
+        return cross;
     }
 
-    /// <summary>Four short strokes on the diagonals, hidden until a shot lands; returns the group.</summary>
+    /// <summary>Four short turned strokes on the diagonals, hidden until a shot lands (the view places them by the kind of hit); returns the group.</summary>
     public static GameObject HitMarker(Transform parent, out Image[] strokes)
     {
-        var marker = UiFactory.Group(parent, HudNames.HitMarker).At(0.5f, 0.5f, 0, 0, 44, 44);
-        var parts = new List<Image>();
-        // Each stroke is a run of small squares along its diagonal, so it needs no turned picture.
+        var marker = UiFactory.Group(parent, HudNames.HitMarker).At(0.5f, 0.5f, 0, 0, 60, 60);
+        strokes = new Image[4];
         for (var corner = 0; corner < 4; corner++)
         {
-            var sx = corner % 2 == 0 ? -1f : 1f;
-            var sy = corner < 2 ? -1f : 1f;
-            for (var step = 0; step < 4; step++)
-            {
-                var d = 8f + step * 2.5f;
-                parts.Add(UiFactory.Image(marker.transform, "Stroke" + corner, Hit).At(0.5f, 0.5f, sx * d, sy * d, 3, 3));
-            }
+            var stroke = UiFactory.Image(marker.transform, "Stroke" + corner, Hit);
+            stroke.roundness = 1f;
+            stroke.raycastTarget = false;
+            strokes[corner] = stroke;
         }
         marker.SetActive(false);
-        strokes = parts.ToArray();
         return marker;
+    }
+
+    /// <summary>The "HEADSHOT" call above the crosshair, shown when one is counted.</summary>
+    public static Text Callout(Transform parent)
+    {
+        var callout = UiFactory.Label(parent, HudNames.HeadshotCallout, HitMarkerView.HeadshotText, 30).At(0.5f, 0.5f, 0, -86, 300, 40);
+        callout.color = Palette.Accent.WithAlpha(0);
+        callout.shadow = true;
+        callout.raycastTarget = false;
+        return callout;
     }
 
     private static void Tick(Transform parent, string name, float x, float y, float w, float h) =>

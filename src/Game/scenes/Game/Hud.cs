@@ -9,7 +9,8 @@ namespace Game.Scenes.Game;
 
 /// <summary>
 /// The in-play canvas: health and shield bars, kills and headshots, the shield stock with its
-/// buttons, pause, ammunition, and the crosshair with the hit and damage-direction markers.
+/// buttons, grenades and health kits, pause, ammunition, the crosshair with the hit and
+/// damage-direction markers and the prompts under it, the scope, and the low-health edge.
 /// </summary>
 public static class Hud
 {
@@ -22,11 +23,20 @@ public static class Hud
         var p = play.transform;
 
         var flash = UiFactory.Image(p, "PainFlash", HudKit.Health.WithAlpha(0));
-        Crosshair.Build(p);
+        flash.raycastTarget = false;
+        HudOverlays.Vignette(p, player);
+        var scope = HudOverlays.Scope(p);
+        var cross = Crosshair.Build(p);
+        var scoping = canvas.AddComponent<ScopeOverlay>();
+        scoping.weapons = player.weapons;
+        scoping.scope = scope;
+        scoping.crosshair = cross;
         var hits = canvas.AddComponent<HitMarkerView>();
         hits.weapons = player.weapons;
         hits.marker = Crosshair.HitMarker(p, out hits.strokes);
+        hits.callout = Crosshair.Callout(p);
         DamageMarker(p, player, flash);
+        Prompts(p, canvas, player);
 
         var vitals = HudKit.PlateAt(p, "Vitals", 0f, 0f, 196, 52, 352, 80).transform;
         manager.healthFillImage = HudKit.Bar(vitals, nameof(GameManager.healthFillImage), "icon-health", HudKit.Health, -16, 1f);
@@ -38,6 +48,7 @@ public static class Hud
 
         PauseButton(p, manager);
         Shields(p, manager);
+        HudItems.Build(p, player, canvas.World.Input);
         Ammo(p, player);
         return canvas;
     }
@@ -83,19 +94,60 @@ public static class Hud
         counter.weaponName = name;
     }
 
-    // A red mark on a ring round the crosshair, on the side of whoever hit the player.
+    // The reload and pickup prompts under the crosshair.
+    private static void Prompts(Transform parent, GameObject canvas, FPSPlayer player)
+    {
+        // Hidden by alpha, holding texts as long as any they will show.
+        var prompt = UiFactory.Label(parent, HudNames.WeaponPrompt, WeaponPrompt.Reloading, 22).At(0.5f, 0.5f, 0, 64, 400, 30);
+        prompt.shadow = true;
+        prompt.color = Palette.Text.WithAlpha(0);
+        prompt.raycastTarget = false;
+        var pickup = UiFactory.Label(parent, HudNames.PickupPrompt, "[E]  Pick up DragonOv", 22).At(0.5f, 0.5f, 0, 100, 500, 30);
+        pickup.shadow = true;
+        pickup.color = Palette.Text.WithAlpha(0);
+        pickup.raycastTarget = false;
+        var prompts = canvas.AddComponent<WeaponPrompt>();
+        prompts.player = player;
+        prompts.weapons = player.weapons;
+        prompts.prompt = prompt;
+        prompts.pickupPrompt = pickup;
+    }
+
+    // A red arrow on a ring round the crosshair, on the side of whoever hit the player and pointing at
+    // them; it points up at rest.
     private static void DamageMarker(Transform parent, FPSPlayer player, Image flash)
     {
         var ring = UiFactory.Group(parent, HudNames.DamageDirection).At(0.5f, 0.5f, 0, 0, 0, 0);
-        var mark = UiFactory.Image(ring.transform, HudNames.DamageMark, HudKit.Health).At(0.5f, 0.5f, 0, -120, DamageIndicator.MarkSize, DamageIndicator.MarkSize);
-        mark.roundness = 1f;
-        mark.outline = 3;
-        mark.outlineColor = HudKit.Health.WithAlpha(90);
+        var size = DamageIndicator.MarkSize;
+        var mark = UiFactory.Image(ring.transform, HudNames.DamageMark, HudKit.Health.WithAlpha(0)).At(0.5f, 0.5f, 0, -120, size, size);
+        mark.raycastTarget = false;
+        var m = mark.transform;
+        var parts = new List<Image>();
+        // An arc along the ring, pieced from short turned strokes, with a chevron beyond its middle.
+        const float radius = 120, span = 44;
+        for (var i = 0; i < 7; i++)
+        {
+            var degrees = -span / 2 + span * i / 6;
+            var a = degrees * MathF.PI / 180f;
+            var stroke = UiFactory.Image(m, "Arc", HudKit.Health).At(0.5f, 0.5f, radius * MathF.Sin(a), 8 + radius * (1 - MathF.Cos(a)), 23, 8);
+            stroke.roundness = 1f;
+            stroke.rectTransform.rotation = -degrees;
+            parts.Add(stroke);
+        }
+        var left = UiFactory.Image(m, "ChevronLeft", HudKit.Health).At(0.5f, 0.5f, -8, -9, 24, 7);
+        left.roundness = 1f;
+        left.rectTransform.rotation = 40f;
+        var right = UiFactory.Image(m, "ChevronRight", HudKit.Health).At(0.5f, 0.5f, 8, -9, 24, 7);
+        right.roundness = 1f;
+        right.rectTransform.rotation = -40f;
+        parts.Add(left);
+        parts.Add(right);
         ring.SetActive(false);
         var indicator = ring.transform.parent!.gameObject.AddComponent<DamageIndicator>();
         indicator.player = player;
         indicator.ring = ring;
         indicator.mark = mark;
+        indicator.parts = parts.ToArray();
         indicator.painFlash = flash;
     }
 }

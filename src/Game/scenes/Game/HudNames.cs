@@ -9,4 +9,12 @@ public static class HudNames
     public const string DamageDirection = "DamageDirection";
     public const string DamageMark = "DamageMark";
     public const string HitMarker = "HitMarker";
+    public const string HeadshotCallout = "HeadshotCallout";
+    public const string GrenadeCount = "GrenadeCount";
+    public const string HealthKitCount = "HealthKitCount";
+    public const string ItemNotice = "ItemNotice";
+    public const string WeaponPrompt = "WeaponPrompt";
+    public const string PickupPrompt = "PickupPrompt";
+    public const string Scope = "ScopeOverlay";
+    public const string Vignette = "Vignette";
 }

@@ -9,10 +9,11 @@ public static class PanelKit
 {
     public static readonly Color Veil = Color.Hex(0x05080d, 170);
 
-    /// <summary>A hidden full-window panel with a centred card; returns the card.</summary>
+    /// <summary>A hidden full-window panel with a centred card, whose controls alone can be reached while it shows; returns the card.</summary>
     public static Transform Card(Transform canvas, string panelName, float width, float height, out GameObject panel)
     {
         panel = UiFactory.Panel(canvas, panelName, Veil, 0);
+        panel.AddComponent<ModalScope>();
         panel.SetActive(false);
         return MenuKit.CardAt(panel.transform, "Card", 0.5f, 0.5f, 0, 0, width, height).transform;
     }

@@ -13,7 +13,11 @@ public static class PausePanel
         manager.pausePanel = panel;
         PanelKit.Title(card, "Paused", Palette.Accent);
         PanelKit.Line(card, "Hint", "The fight waits for you.", 136);
-        PanelKit.Action(card, nameof(GameManager._ResumeButton), "Resume", "icon-play", manager._ResumeButton, Palette.Button, 0, 204);
+        // ESC resumes, as it does from the keys of play, and Resume is where keyboard focus starts.
+        var scope = panel.GetComponent<ModalScope>()!;
+        var resume = PanelKit.Action(card, nameof(GameManager._ResumeButton), "Resume", "icon-play", manager._ResumeButton, Palette.Button, 0, 204);
+        scope.back = resume;
+        scope.first = resume;
         PanelKit.Action(card, nameof(GameManager._RestartButton), "Restart level", "icon-back", manager._RestartButton, Palette.ButtonQuiet, 0, 276);
         PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Main menu", "icon-gear", manager._MainMenuButton, Palette.ButtonQuiet, 0, 348);
     }

@@ -1,4 +1,5 @@
 using Game.Armoury;
+using Game.Core;
 using Game.Frontend;
 using Game.Mission;
 using Kit;
@@ -7,7 +8,7 @@ namespace Game.Scenes.Game;
 
 /// <summary>
 /// The player: the kit's first-person player with the player's own mouse and view settings, the
-/// armoury's loadout and upgrades, and the game's damage rules.
+/// armoury's loadout and upgrades, the game's damage rules, and the saved grenades and health kits.
 /// </summary>
 public static class PlayerRig
 {
@@ -26,6 +27,8 @@ public static class PlayerRig
         player.gameObject.name = nameof(GameManager.fpsPlayer);
         player.gameObject.AddComponent<WeaponLoadout>();
         player.gameObject.AddComponent<PlayerDamage>();
+        player.grenades!.stock = new SavedStock(ProgressKeys.GRENADE);
+        player.GetComponent<HealthKits>()!.stock = new SavedStock(ProgressKeys.HEALTHKIT);
         return player;
     }
 }

@@ -22,7 +22,8 @@ public static class ShopPanel
         UiFactory.Label(video, "Price", "Free with a video", 20).At(0.5f, 0f, 0, 124, 200, 28).color = Palette.Accent;
         Price(Offer(card, nameof(GameManager._TenShields), "10 shields", "icon-shield", "BUY", manager._TenShields, 0), IAPManager.iap_tenShields);
         Price(Offer(card, nameof(GameManager._MegaBundle), "Mega bundle", "icon-star", "BUY", manager._MegaBundle, 240), IAPManager.iap_megaBundle);
-        PanelKit.Action(card, nameof(GameManager._BackButton), "Back to the fight", "icon-back", manager._BackButton, Palette.ButtonQuiet, 0, 452, 320);
+        panel.GetComponent<ModalScope>()!.back =
+            PanelKit.Action(card, nameof(GameManager._BackButton), "Back to the fight", "icon-back", manager._BackButton, Palette.ButtonQuiet, 0, 452, 320);
     }
 
     private static Transform Offer(Transform card, string handler, string title, string icon, string caption, Action onClick, float x)

@@ -8,7 +8,8 @@ namespace Game.Scenes.Levels;
 
 /// <summary>
 /// Puts the level's enemies on their spots: the kit's soldiers in the mode's uniform with the game's
-/// damage rules, facing any way, and every third one walking a short beat between two open points.
+/// damage rules and the player's difficulty, facing any way, and every third one walking a short beat
+/// between two open points.
 /// </summary>
 public static class LevelEnemies
 {
@@ -20,6 +21,7 @@ public static class LevelEnemies
         var random = new SeededRandom(layout.Level * 131 + 7);
         var group = new GameObject("Enemies", level).transform;
         var path = new List<Vector3>();
+        var skill = Difficulty.SkillOf(Difficulty.Saved);
         for (var i = 0; i < layout.EnemySpots.Count; i++)
         {
             var spot = layout.EnemySpots[i];
@@ -27,6 +29,7 @@ public static class LevelEnemies
             var rig = EnemyFactory.Build(spot, random.Range(0f, 360f), Faction, theme.Enemies, parent: group, name: "Enemy" + i);
             if (i % 3 == 1 && BeatEnd(layout, grid, spot, random, path) is { } end) rig.ai.patrolPoints = [spot, end];
             EnemyDamageRig.Attach(rig, SoundBank.HeadShot);
+            rig.ai.skill = skill;
             rig.root.SetActive(true);
         }
     }

@@ -12,6 +12,8 @@ public static class LoadingPanel
     public static GameObject Build(Transform canvas)
     {
         var panel = UiFactory.Panel(canvas, Name, Palette.Backdrop, 0);
+        // Nothing under the loading screen can be pressed while the level loads.
+        panel.AddComponent<ModalScope>();
         panel.SetActive(false);
         TitleCard.Build(panel.transform);
         LoadingBar.Build(panel.transform, 0.44f, "Deploying…");

@@ -11,13 +11,17 @@ public static class MenuKit
     public static readonly Color CardEdge = Color.Hex(0x3a4d63);
     public static readonly Color Slot = Color.Hex(0x243243);
 
-    /// <summary>A panel over the whole window, veiled so the scrolling backdrop shows through faintly.</summary>
+    /// <summary>A panel over the whole window, veiled so the scrolling backdrop shows through faintly; only its own controls can be reached.</summary>
     public static GameObject Screen(Transform parent, string name, bool active = false)
     {
         var panel = UiFactory.Panel(parent, name, Veil, 0);
+        panel.AddComponent<ModalScope>();
         panel.SetActive(active);
         return panel;
     }
+
+    /// <summary>The button that Escape (or the gamepad's back) presses while a panel is the topmost one; none makes it do nothing.</summary>
+    public static void Back(GameObject panel, Button? back) => panel.GetComponent<ModalScope>()!.back = back;
 
     /// <summary>The back button at the top left and the panel's title beside it.</summary>
     public static Button Header(Transform panel, string title, string backName, Action back)
@@ -100,10 +104,11 @@ public static class MenuKit
         return toggle;
     }
 
-    /// <summary>A dark layer over everything below a dialog, stopping the pointer.</summary>
+    /// <summary>A dark layer over everything below a dialog, keeping pointer and keys from what it covers.</summary>
     public static GameObject Modal(Transform parent, string name)
     {
         var panel = UiFactory.Panel(parent, name, Palette.Shade, 0);
+        panel.AddComponent<ModalScope>();
         panel.SetActive(false);
         return panel;
     }

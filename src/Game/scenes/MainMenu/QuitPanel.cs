@@ -20,6 +20,8 @@ public static class QuitPanel
             menu.ShowPanel(menu.mainMenuPanel);
         }, Palette.ButtonQuiet, 26).At(0.5f, 1f, -125, -64, 220, 64);
         UiFactory.Button(card.transform, "_YesButton", "Quit", menu._YesButton, Palette.Danger, 26).At(0.5f, 1f, 125, -64, 220, 64);
+        // Keys start on staying, so a second Enter never quits by surprise.
+        panel.GetComponent<ModalScope>()!.first = stay;
         return stay;
     }
 }

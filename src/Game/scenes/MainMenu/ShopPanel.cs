@@ -14,6 +14,10 @@ public static class ShopPanel
         // The shop opens over whatever panel shows (the main menu, the armoury): it hides it whole.
         panel.GetComponent<Image>()!.color = MenuKit.Veil.WithAlpha(255);
         var content = panel.FindChild(FeaturePanel.ContentName)!.transform;
+        // Between the header and the content card, in the colour of a warning.
+        var shortfall = menu.shortfallText = UiFactory.Label(panel.transform, "ShortfallText", "", 24);
+        shortfall.At(0.5f, 0.5f, 0, -250, 1100, 34).color = Palette.Danger;
+        shortfall.gameObject.SetActive(false);
         const float w = 260, h = 360, y = -60;
         BundleCard.Build(content, "CashBundle", "Cash Bundle", IAPManager.iap_cashBundle,
             [("icon-cash", IAPManager.BundleCash, "cash")], "_CashBundle", menu._CashBundle, -414, y, w, h);

@@ -44,7 +44,9 @@ public static class SpinWheelPanel
         var wheel = WheelPicture.Build(content);
         SpinControls.Build(content, wheel);
         wheel.rewardPanel = PrizePopup.Build(panel.transform, wheel);
-        canvas.gameObject.AddComponent<MenuEscape>().Add(panel, back);
+        MenuKit.Back(panel, back);
+        // Escape over the prize leaves the wheel, prize and all, as the panel's back button does.
+        MenuKit.Back(wheel.rewardPanel, back);
         return panel;
     }
 }

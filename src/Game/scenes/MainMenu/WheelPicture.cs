@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Rewards;
 using Game.Scenes.Ui;
@@ -8,6 +9,10 @@ namespace Game.Scenes.MainMenu;
 public static class WheelPicture
 {
     public const float Diameter = 470;
+    private const float ItemRadius = 160;
+    private const float PegRadius = 212;
+    private const float ItemSize = 104;
+    private const float PegSize = 16;
 
     /// <summary>The prize of each item, item 0 first: every code once, the four kinds taking turns.</summary>
     public static readonly int[] Prizes = [1, 2, 3, 5, 6, 4, 7, 8];
@@ -26,13 +31,15 @@ public static class WheelPicture
 
         var disc = UiFactory.Image(content, "Wheel", Face).At(0f, 0.5f, 300, 0, Diameter, Diameter);
         disc.roundness = 1f;
-        var face = disc.gameObject.AddComponent<WheelFace>();
-        for (var i = 0; i < Prizes.Length; i++) face.items.Add(Plate(disc.transform, i, Prizes[i]));
+        // Item i sits i × the item angle clockwise from the top, so the wheel turned counter-clockwise
+        // by that angle brings it under the pointer; the plates turn with the disc.
+        var step = 360f / Prizes.Length;
+        for (var i = 0; i < Prizes.Length; i++) OnRim(Plate(disc.transform, i, Prizes[i]), i * step, ItemRadius, ItemSize);
         for (var i = 0; i < Prizes.Length; i++)
         {
             var peg = UiFactory.Image(disc.transform, "Peg", Peg);
             peg.roundness = 1f;
-            face.pegs.Add(peg.rectTransform);
+            OnRim(peg.rectTransform, (i + 0.5f) * step, PegRadius, PegSize);
         }
         var hub = UiFactory.Image(disc.transform, "Hub", Rim).At(0.5f, 0.5f, 0, 0, 120, 120);
         hub.roundness = 1f;
@@ -54,6 +61,15 @@ public static class WheelPicture
         wheel.prize = [.. Prizes];
         wheel.animationCurve = EasingCurve.EaseOut;
         return wheel;
+    }
+
+    /// <summary>Centres an element on the disc at a clockwise angle from the top, its picture turned to face outward.</summary>
+    private static void OnRim(RectTransform element, float degreesClockwise, float radius, float size)
+    {
+        var radians = degreesClockwise * MathF.PI / 180f;
+        var offset = new Vector2(MathF.Sin(radians), -MathF.Cos(radians)) * radius;
+        element.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(size, size));
+        element.rotation = -degreesClockwise;
     }
 
     private static RectTransform Plate(Transform disc, int index, int code)

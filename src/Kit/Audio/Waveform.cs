@@ -1,0 +1,9 @@
+namespace Kit;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
