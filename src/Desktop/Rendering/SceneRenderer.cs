@@ -45,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     private LightBox _keptBox;
     private int _keptCount = -1;
     private World? _keptWorld;
+    private int _shadowFrame;
     private readonly SkyPass _sky = new();
     private readonly Vector4[] _lightPositions = new Vector4[QualitySettings.MaxLights];
     private readonly Vector3[] _lightColors = new Vector3[QualitySettings.MaxLights];
@@ -60,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the sun's shadow maps for this frame, before the scene's own target is bound: the level's
-    /// geometry only when the light's box moved (or the level changed), what moves every frame.
+    /// geometry only when the light's box moved (or the level changed), what moves every other frame.
     /// </summary>
     public void DrawShadows(World world, Camera camera, int level)
     {
@@ -73,12 +74,15 @@ internal sealed class SceneRenderer : IDisposable
         var meshes = MeshesFor(level, quality);
         _box = LightBox.Around(quality.ShadowRange, light.SunDirection, camera.transform.position, camera.transform.forward);
         var statics = CountStatic(world);
-        if (_keptWorld != world || _keptCount != statics || _keptBox != _box || _levelShadows.Size != quality.ShadowSize)
+        var moved = _keptWorld != world || _keptCount != statics || _keptBox != _box || _levelShadows.Size != quality.ShadowSize;
+        if (moved)
         {
             Casters(world, meshes, _levelShadows, quality.ShadowSize, moving: false, camera.transform.position);
             (_keptWorld, _keptCount, _keptBox) = (world, statics, _box);
         }
-        Casters(world, meshes, _movingShadows, quality.ShadowSize / 2, moving: true, camera.transform.position);
+        // Every other frame: a shadow a frame behind its character does not show, and it halves the cost.
+        if (++_shadowFrame % 2 == 0 || moved || _movingShadows.Size != quality.ShadowSize / 2)
+            Casters(world, meshes, _movingShadows, quality.ShadowSize / 2, moving: true, camera.transform.position);
         _shadowed = true;
     }
 
