@@ -51,8 +51,8 @@ public sealed class EnemyAnimator : Component
         for (var i = 0; i < _rest.Length; i++) _rest[i] = Bone(i)?.localRotation ?? Quaternion.Identity;
         if (hips != null) _hipsRest = hips.localPosition;
         // Breath, lean and flinch turn the painted shapes only: the bones (and the colliders shots meet) keep their pose.
-        _chestLook = chest?.gameObject.GetComponentInChildren<MeshRenderer>()?.transform;
-        _headLook = head?.gameObject.GetComponentInChildren<MeshRenderer>()?.transform;
+        _chestLook = chest != null ? ShapeOf(chest)?.transform : null;
+        _headLook = head != null ? ShapeOf(head)?.transform : null;
         if (_chestLook != null) _chestRest = _chestLook.localRotation;
         if (_headLook != null) _headRest = _headLook.localRotation;
     }
@@ -64,9 +64,17 @@ public sealed class EnemyAnimator : Component
         _flinch = MathF.Max(_flinch, headshot ? 1f : 0.55f);
         _flinchSide = Vector3.Dot(part.position - transform.position, transform.right) > 0 ? 1 : -1;
         if (_flashed != null) _flashed.color = Color.White;
-        _flashed = part.gameObject.GetComponentInChildren<MeshRenderer>();
+        _flashed = ShapeOf(part);
         if (_flashed != null) _flashed.color = HitTint;
         _flashUntil = Time.time + 0.09f;
+    }
+
+    // The part's painted shape is one of its direct children; an indexed look-up allocates nothing.
+    private static MeshRenderer? ShapeOf(Transform part)
+    {
+        for (var i = 0; i < part.childCount; i++)
+            if (part.GetChild(i).gameObject.GetComponent<MeshRenderer>() is { } shape) return shape;
+        return null;
     }
 
     protected override void OnDisable()
