@@ -58,6 +58,10 @@ public static class HelpText
           click PATH                       click the centre of a UI element
           type TEXT                        type the rest of the line into the focused field
           key NAME                         press and release a key (Escape, Enter, Space, A, 1, F1, ...)
+          pad BUTTON                       press and release a gamepad button (A, B, X, Y, LB, RB, LT, RT,
+                                           Start, Back, Up, Down, Left, Right)
+          stick left|right X Y             hold a gamepad stick at X Y (-1 to 1, up positive) until the
+                                           next stick step
           screenshot FILE                  write a PNG of the last frame
           expect-label PATH TEXT           the element's label reads TEXT exactly (rest of the line)
           expect-key KEY VALUE             the saved KEY holds VALUE (rest of the line)

@@ -52,6 +52,19 @@ public static class ScriptParser
                     throw Fail(e.Message);
                 }
                 return new(line, source, StepKind.Key, Target: name);
+            case "pad":
+                var button = Required("a gamepad button");
+                try
+                {
+                    UiDriver.ParsePadButton(button);
+                }
+                catch (DriverException e)
+                {
+                    throw Fail(e.Message);
+                }
+                return new(line, source, StepKind.Pad, Target: button);
+            case "stick":
+                return StickStep(line, source, Required("left or right and two numbers"), Fail);
             case "screenshot":
                 return new(line, source, StepKind.Screenshot, Target: WholePath(Required("a file name"), Fail));
             case "expect-label":
@@ -66,6 +79,20 @@ public static class ScriptParser
                 throw Fail($"unknown step '{verb}'");
         }
     }
+
+    // "stick left 0 1": the left stick pushed all the way up, held until the next stick step.
+    private static ScriptStep StickStep(int line, string source, string rest, Func<string, ScriptException> fail)
+    {
+        var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 3 || (parts[0] != "left" && parts[0] != "right"))
+            throw fail("stick needs left or right and two numbers from -1 to 1");
+        return new(line, source, StepKind.Stick, Target: parts[0], Text: Axis(parts[2], fail).ToString(CultureInfo.InvariantCulture), Amount: Axis(parts[1], fail));
+    }
+
+    private static float Axis(string text, Func<string, ScriptException> fail) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= -1 && v <= 1
+            ? v
+            : throw fail($"'{text}' is not a stick position from -1 to 1");
 
     private static double Seconds(string text, Func<string, ScriptException> fail) =>
         double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s <= 86400

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Desktop.Cli;
@@ -33,6 +34,8 @@ public sealed class ScriptRunner(UiDriver driver, TextWriter output, Action<stri
             case StepKind.Click: driver.Click(step.Target); break;
             case StepKind.Type: driver.Type(step.Target); break;
             case StepKind.Key: driver.Key(UiDriver.ParseKey(step.Target)); break;
+            case StepKind.Pad: driver.Pad(UiDriver.ParsePadButton(step.Target)); break;
+            case StepKind.Stick: driver.Stick(step.Target == "left", (float)step.Amount, float.Parse(step.Text, CultureInfo.InvariantCulture)); break;
             case StepKind.Screenshot: screenshot(step.Target); break;
             case StepKind.ExpectLabel:
                 var label = driver.Label(step.Target);

@@ -8,6 +8,8 @@ public enum StepKind
     Click,
     Type,
     Key,
+    Pad,
+    Stick,
     Screenshot,
     ExpectLabel,
     ExpectKey,

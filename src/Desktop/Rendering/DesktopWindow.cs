@@ -60,14 +60,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>True once the user closed the window.</summary>
     public bool CloseRequested => !_disposed && Raylib.WindowShouldClose();
 
-    /// <summary>Reads the devices into the world's input (unless <paramref name="devicesDriveInput"/> is false, for scripts) and handles F11/F12.</summary>
+    /// <summary>Reads the devices into the world's input (unless <paramref name="devicesDriveInput"/> is false, for scripts) and handles the full-screen and screenshot actions (F11, F12).</summary>
     public void BeginFrame(World world, bool devicesDriveInput)
     {
         world.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.App.fullScreen = !world.App.fullScreen;
-        if (world.App.fullScreen != _fullScreen) ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(Screenshots.NewName(_screenshotsDir, world.Clock.GetLocalNow()), announce: true);
         if (devicesDriveInput) _input.Read(world.Input, Raylib.IsWindowFocused());
+        if (world.Input.GetActionDown(InputAction.FullScreen)) world.App.fullScreen = !world.App.fullScreen;
+        if (world.App.fullScreen != _fullScreen) ToggleFullScreen();
+        if (world.Input.GetActionDown(InputAction.Screenshot)) SaveScreenshot(Screenshots.NewName(_screenshotsDir, world.Clock.GetLocalNow()), announce: true);
     }
 
     /// <summary>Writes a PNG of the last drawn frame.</summary>

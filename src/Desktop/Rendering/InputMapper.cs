@@ -2,17 +2,29 @@ using System.Numerics;
 using System.Text;
 using Engine;
 using Raylib_cs;
+using PadAxis = Raylib_cs.GamepadAxis;
+using PadButton = Raylib_cs.GamepadButton;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Copies the keyboard and mouse into the world's input each frame, captures the cursor while the
-/// game asks for mouse look, and lets everything go when the window loses focus.
+/// Copies the keyboard, the mouse and the first gamepad into the world's input each frame, captures
+/// the cursor while the game asks for mouse look, and lets everything go when the window loses focus.
 /// </summary>
 internal sealed class InputMapper
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private const int Pad = 0;
+
+    // The pad's buttons in the engine's order (None first); triggers are read from their axes.
+    private static readonly PadButton[] PadButtons =
+    [
+        PadButton.Unknown, PadButton.RightFaceDown, PadButton.RightFaceRight, PadButton.RightFaceLeft, PadButton.RightFaceUp,
+        PadButton.LeftTrigger1, PadButton.RightTrigger1, PadButton.LeftTrigger2, PadButton.RightTrigger2,
+        PadButton.MiddleLeft, PadButton.MiddleRight, PadButton.LeftThumb, PadButton.RightThumb,
+        PadButton.LeftFaceUp, PadButton.LeftFaceDown, PadButton.LeftFaceLeft, PadButton.LeftFaceRight,
+    ];
 
     private bool _captured;
     private bool _skipDelta;
@@ -39,6 +51,7 @@ internal sealed class InputMapper
         _skipDelta = false;
         input.scrollDelta = Raylib.GetMouseWheelMove();
         Type(input);
+        ReadPad(input.gamepad);
     }
 
     /// <summary>Gives the cursor back (window closing, focus lost).</summary>
@@ -55,6 +68,29 @@ internal sealed class InputMapper
             _skipDelta = true;
         }
         else Raylib.EnableCursor();
+    }
+
+    private static void ReadPad(GamepadState pad)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            pad.ReleaseAll();
+            return;
+        }
+        for (var b = 1; b < PadButtons.Length; b++)
+        {
+            var button = (Engine.GamepadButton)b;
+            var held = Raylib.IsGamepadButtonDown(Pad, PadButtons[b]);
+            // Some pads report triggers only as axes (-1 at rest, 1 pulled).
+            if (button == Engine.GamepadButton.LeftTrigger) held |= Raylib.GetGamepadAxisMovement(Pad, PadAxis.LeftTrigger) > 0.3f;
+            if (button == Engine.GamepadButton.RightTrigger) held |= Raylib.GetGamepadAxisMovement(Pad, PadAxis.RightTrigger) > 0.3f;
+            pad.SetButton(button, held);
+        }
+        // The device's Y axes grow downwards; the engine's grow upwards.
+        pad.SetAxis(Engine.GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, PadAxis.LeftX));
+        pad.SetAxis(Engine.GamepadAxis.LeftY, -Raylib.GetGamepadAxisMovement(Pad, PadAxis.LeftY));
+        pad.SetAxis(Engine.GamepadAxis.RightX, Raylib.GetGamepadAxisMovement(Pad, PadAxis.RightX));
+        pad.SetAxis(Engine.GamepadAxis.RightY, -Raylib.GetGamepadAxisMovement(Pad, PadAxis.RightY));
     }
 
     private static void Repeat(InputState input, Key key)

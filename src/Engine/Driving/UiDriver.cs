@@ -59,6 +59,40 @@ public sealed class UiDriver(Func<World> world, Action runFrame)
         runFrame();
     }
 
+    /// <summary>Presses and lets go of a gamepad button, a frame each.</summary>
+    public void Pad(GamepadButton button)
+    {
+        World.Input.gamepad.SetButton(button, true);
+        runFrame();
+        World.Input.gamepad.SetButton(button, false);
+        runFrame();
+    }
+
+    /// <summary>Holds a stick (left or right) where it is put, right and up positive, until it is put elsewhere.</summary>
+    public void Stick(bool left, float x, float y)
+    {
+        var pad = World.Input.gamepad;
+        pad.SetAxis(left ? GamepadAxis.LeftX : GamepadAxis.RightX, x);
+        pad.SetAxis(left ? GamepadAxis.LeftY : GamepadAxis.RightY, y);
+        runFrame();
+    }
+
+    public static GamepadButton ParsePadButton(string name) =>
+        Enum.TryParse<GamepadButton>(name, ignoreCase: true, out var button) && button != GamepadButton.None
+            ? button
+            : name.ToLowerInvariant() switch
+            {
+                "lb" => GamepadButton.LeftBumper,
+                "rb" => GamepadButton.RightBumper,
+                "lt" => GamepadButton.LeftTrigger,
+                "rt" => GamepadButton.RightTrigger,
+                "up" => GamepadButton.DpadUp,
+                "down" => GamepadButton.DpadDown,
+                "left" => GamepadButton.DpadLeft,
+                "right" => GamepadButton.DpadRight,
+                _ => throw new DriverException($"unknown gamepad button '{name}'"),
+            };
+
     public static Key ParseKey(string name)
     {
         if (name.Length == 1 && char.IsAsciiDigit(name[0])) return Engine.Key.Alpha0 + (name[0] - '0');

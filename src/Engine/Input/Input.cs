@@ -16,6 +16,7 @@ public static class Input
     public static Vector2 mousePosition => State.mousePosition;
     public static Vector2 mouseDelta => State.mouseDelta;
     public static float scrollDelta => State.scrollDelta;
+    public static GamepadState gamepad => State.gamepad;
     public static string inputString => State.inputString;
     public static bool GetAction(InputAction action) => State.GetAction(action);
     public static bool GetActionDown(InputAction action) => State.GetActionDown(action);

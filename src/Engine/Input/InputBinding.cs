@@ -1,9 +1,17 @@
 namespace Engine;
 
-/// <summary>One control an action is bound to: a key, or a mouse button (0 left, 1 right, 2 middle).</summary>
+/// <summary>
+/// One control an action is bound to: a key, or a mouse button (0 left, 1 right, 2 middle), or a turn
+/// of the wheel (<see cref="WheelUp"/>, <see cref="WheelDown"/>), which counts as a press on its frame.
+/// </summary>
 public readonly record struct InputBinding(Key Key, int MouseButton = -1)
 {
+    public const int WheelUp = 3;
+    public const int WheelDown = 4;
+
     public static InputBinding Mouse(int button) => new(Key.None, button);
+
+    public bool IsWheel => MouseButton is WheelUp or WheelDown;
 
     public bool IsMouse => MouseButton >= 0;
 
@@ -15,6 +23,8 @@ public readonly record struct InputBinding(Key Key, int MouseButton = -1)
         0 => "Left mouse",
         1 => "Right mouse",
         2 => "Middle mouse",
+        WheelUp => "Wheel up",
+        WheelDown => "Wheel down",
         _ => KeyLabel(Key),
     };
 

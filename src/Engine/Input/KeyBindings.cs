@@ -12,7 +12,18 @@ public sealed class KeyBindings
 
     public KeyBindings() => ResetDefaults();
 
+    /// <summary>Goes up on every change, so a prompt knows when to read its label again.</summary>
+    public int version { get; private set; }
+
     public InputBinding Get(InputAction action) => _primary[(int)action];
+
+    /// <summary>The action whose own binding is this control, if any.</summary>
+    public InputAction? ActionOn(InputBinding binding)
+    {
+        for (var i = 0; i < Count; i++)
+            if (_primary[i] == binding) return (InputAction)i;
+        return null;
+    }
 
     public InputBinding Secondary(InputAction action) => _secondary[(int)action];
 
@@ -37,6 +48,13 @@ public sealed class KeyBindings
         InputAction.Shield => new(Key.F),
         InputAction.Shop => new(Key.B),
         InputAction.Pause => new(Key.Escape),
+        InputAction.NextWeapon => InputBinding.Mouse(InputBinding.WheelUp),
+        InputAction.PreviousWeapon => InputBinding.Mouse(InputBinding.WheelDown),
+        >= InputAction.Weapon1 and <= InputAction.Weapon9 => new(Key.Alpha1 + (action - InputAction.Weapon1)),
+        InputAction.Weapon10 => new(Key.Alpha0),
+        InputAction.FreePointer => new(Key.LeftAlt),
+        InputAction.FullScreen => new(Key.F11),
+        InputAction.Screenshot => new(Key.F12),
         _ => default,
     };
 
@@ -44,6 +62,7 @@ public sealed class KeyBindings
     {
         InputAction.Sprint => new(Key.RightShift),
         InputAction.Crouch => new(Key.LeftControl),
+        InputAction.FreePointer => new(Key.RightAlt),
         _ => new(Key.None),
     };
 
@@ -66,6 +85,7 @@ public sealed class KeyBindings
         }
         _primary[(int)action] = binding;
         _secondary[(int)action] = new(Key.None);
+        version++;
         return swapped;
     }
 
@@ -76,6 +96,7 @@ public sealed class KeyBindings
             _primary[i] = Default((InputAction)i);
             _secondary[i] = DefaultSecondary((InputAction)i);
         }
+        version++;
     }
 
     public bool Held(InputState input, InputAction action) =>
@@ -85,8 +106,11 @@ public sealed class KeyBindings
         Pressed(input, _primary[(int)action]) || Pressed(input, _secondary[(int)action]);
 
     private static bool Held(InputState input, InputBinding b) =>
-        b.IsMouse ? input.GetMouseButton(b.MouseButton) : b.Key != Key.None && input.GetKey(b.Key);
+        b.IsWheel ? Turned(input, b) : b.IsMouse ? input.GetMouseButton(b.MouseButton) : b.Key != Key.None && input.GetKey(b.Key);
 
     private static bool Pressed(InputState input, InputBinding b) =>
-        b.IsMouse ? input.GetMouseButtonDown(b.MouseButton) : b.Key != Key.None && input.GetKeyDown(b.Key);
+        b.IsWheel ? Turned(input, b) : b.IsMouse ? input.GetMouseButtonDown(b.MouseButton) : b.Key != Key.None && input.GetKeyDown(b.Key);
+
+    private static bool Turned(InputState input, InputBinding b) =>
+        b.MouseButton == InputBinding.WheelUp ? input.scrollDelta > 0 : input.scrollDelta < 0;
 }

@@ -5,11 +5,13 @@ namespace Engine.Replay;
 /// <summary>
 /// Writes a frame's input as what changed since the frame before (most frames of play are a
 /// flags byte and a mouse motion), and puts it back into an input state exactly, presses and
-/// releases within the frame included.
+/// releases within the frame included. Rarer changes (focus, the gamepad) go in an extra byte.
 /// </summary>
 public sealed class InputFrameCodec
 {
-    private const byte Step = 1, Keys = 2, Buttons = 4, Motion = 8, Pointer = 16, Scroll = 32, Typed = 64, Focus = 128;
+    private const byte Step = 1, Keys = 2, Buttons = 4, Motion = 8, Pointer = 16, Scroll = 32, Typed = 64, More = 128;
+    private const byte Focus = 1, PadButtons = 2, PadAxes = 4;
+    private const int PadDownShift = GamepadState.ButtonCount;
     private static readonly int KeyBytes = (InputState.KeyCount + 7) / 8;
 
     private readonly bool[] _held = new bool[InputState.KeyCount];
@@ -17,6 +19,8 @@ public sealed class InputFrameCodec
     private Vector2 _pointer;
     private bool _focus = true;
     private int _buttons;
+    private ulong _padHeld;
+    private readonly float[] _axes = new float[GamepadState.AxisCount];
 
     /// <summary>Forgets the frames before: the next one is written whole, as the first of a recording.</summary>
     public void Reset()
@@ -26,6 +30,8 @@ public sealed class InputFrameCodec
         _pointer = Vector2.Zero;
         _focus = true;
         _buttons = 0;
+        _padHeld = 0;
+        Array.Clear(_axes);
     }
 
     public void Write(InputState input, float step, ByteWriter to)
@@ -39,7 +45,12 @@ public sealed class InputFrameCodec
         if (input.mousePosition != _pointer) flags |= Pointer;
         if (input.scrollDelta != 0) flags |= Scroll;
         if (input.PendingTyped.Length > 0) flags |= Typed;
-        if (input.hasFocus != _focus) flags |= Focus;
+        var pad = PadBits(input.gamepad);
+        byte more = 0;
+        if (input.hasFocus != _focus) more |= Focus;
+        if (pad != _padHeld) more |= PadButtons;
+        if (!AxesSame(input.gamepad.Axes)) more |= PadAxes;
+        if (more != 0) flags |= More;
         to.Byte(flags);
         // A window's steps differ from each other in their low bits only.
         if ((flags & Step) != 0) to.VarInt(BitConverter.SingleToUInt32Bits(step) ^ BitConverter.SingleToUInt32Bits(float.IsNaN(_step) ? 0 : _step));
@@ -54,7 +65,14 @@ public sealed class InputFrameCodec
         if ((flags & Pointer) != 0) Vector(input.mousePosition, to);
         if ((flags & Scroll) != 0) to.Float(input.scrollDelta);
         if ((flags & Typed) != 0) to.String(input.PendingTyped.ToString());
-        if ((flags & Focus) != 0) to.Byte(input.hasFocus ? (byte)1 : (byte)0);
+        if ((flags & More) != 0)
+        {
+            to.Byte(more);
+            if ((more & Focus) != 0) to.Byte(input.hasFocus ? (byte)1 : (byte)0);
+            if ((more & PadButtons) != 0) to.VarInt(pad);
+            if ((more & PadAxes) != 0)
+                foreach (var axis in input.gamepad.Axes) to.Float(axis);
+        }
         Remember(input, step, buttons);
     }
 
@@ -88,8 +106,18 @@ public sealed class InputFrameCodec
         input.scrollDelta = (flags & Scroll) != 0 ? from.Float() : 0;
         input.PendingTyped.Clear();
         if ((flags & Typed) != 0) input.PendingTyped.Append(from.String());
-        if ((flags & Focus) != 0) input.hasFocus = from.Byte() != 0;
-        else input.hasFocus = _focus;
+        var more = (flags & More) != 0 ? from.Byte() : (byte)0;
+        input.hasFocus = (more & Focus) != 0 ? from.Byte() != 0 : _focus;
+        var gamepad = input.gamepad;
+        var pad = (more & PadButtons) != 0 ? from.VarInt() : _padHeld;
+        for (var b = 0; b < GamepadState.ButtonCount; b++)
+        {
+            gamepad.HeldButtons[b] = (pad & (1UL << b)) != 0;
+            gamepad.DownButtons[b] = (pad & (1UL << (PadDownShift + b))) != 0;
+        }
+        if ((more & PadAxes) != 0)
+            for (var a = 0; a < gamepad.Axes.Length; a++) gamepad.Axes[a] = from.Float();
+        else Array.Copy(_axes, gamepad.Axes, _axes.Length);
         Remember(input, _step, buttons);
         return _step;
     }
@@ -113,6 +141,25 @@ public sealed class InputFrameCodec
         return bits;
     }
 
+    // Held buttons in the low bits, this frame's presses above them.
+    private static ulong PadBits(GamepadState pad)
+    {
+        ulong bits = 0;
+        for (var b = 0; b < GamepadState.ButtonCount; b++)
+        {
+            if (pad.HeldButtons[b]) bits |= 1UL << b;
+            if (pad.DownButtons[b]) bits |= 1UL << (PadDownShift + b);
+        }
+        return bits;
+    }
+
+    private bool AxesSame(float[] axes)
+    {
+        for (var a = 0; a < axes.Length; a++)
+            if (BitConverter.SingleToInt32Bits(axes[a]) != BitConverter.SingleToInt32Bits(_axes[a])) return false;
+        return true;
+    }
+
     private void Remember(InputState input, float step, int buttons)
     {
         _step = step;
@@ -120,6 +167,8 @@ public sealed class InputFrameCodec
         _buttons = buttons & 7;
         _pointer = input.mousePosition;
         _focus = input.hasFocus;
+        _padHeld = PadBits(input.gamepad) & ((1UL << PadDownShift) - 1);
+        Array.Copy(input.gamepad.Axes, _axes, _axes.Length);
     }
 
     private static void Bits(bool[] values, ByteWriter to)

@@ -12,6 +12,8 @@ public sealed class InputHold
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _pointer;
     private bool _focus;
+    private readonly bool[] _padButtons = new bool[GamepadState.ButtonCount];
+    private readonly float[] _padAxes = new float[GamepadState.AxisCount];
 
     public void Save(InputState input)
     {
@@ -19,6 +21,8 @@ public sealed class InputHold
         Array.Copy(input.HeldButtons, _buttons, _buttons.Length);
         _pointer = input.mousePosition;
         _focus = input.hasFocus;
+        Array.Copy(input.gamepad.HeldButtons, _padButtons, _padButtons.Length);
+        Array.Copy(input.gamepad.Axes, _padAxes, _padAxes.Length);
     }
 
     public void Restore(InputState input)
@@ -31,5 +35,8 @@ public sealed class InputHold
         Array.Clear(input.UpButtons);
         input.SetPointer(_pointer);
         input.hasFocus = _focus;
+        Array.Copy(_padButtons, input.gamepad.HeldButtons, _padButtons.Length);
+        Array.Copy(_padAxes, input.gamepad.Axes, _padAxes.Length);
+        Array.Clear(input.gamepad.DownButtons);
     }
 }

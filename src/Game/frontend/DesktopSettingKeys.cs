@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Frontend;
 
 /// <summary>Saved keys of the desktop's own settings, kept in the same store as the rest of the progress.</summary>
@@ -22,4 +24,24 @@ public static class DesktopSettingKeys
 
     /// <summary>0 Recruit, 1 Regular (the first-run choice), 2 Veteran.</summary>
     public const string DIFFICULTY = "DIFFICULTY";
+
+    /// <summary>Gamepad look speed in percent of the normal speed.</summary>
+    public const string GAMEPADSENSITIVITY = "GAMEPADSENSITIVITY";
+
+    /// <summary>
+    /// The control each action is bound to, as text: "BIND" and the action's name in capitals
+    /// (BINDRELOAD, BINDWEAPON10) holding a key's name ("R", "LeftShift"), "Mouse0" to "Mouse2",
+    /// "WheelUp" or "WheelDown"; absent for the default.
+    /// </summary>
+    public static string Binding(InputAction action) => BindingKeys[(int)action];
+
+    private static readonly string[] BindingKeys = MakeBindingKeys();
+
+    private static string[] MakeBindingKeys()
+    {
+        var actions = Enum.GetValues<InputAction>();
+        var keys = new string[actions.Length];
+        foreach (var action in actions) keys[(int)action] = "BIND" + action.ToString().ToUpperInvariant();
+        return keys;
+    }
 }

@@ -1,8 +1,12 @@
+using Engine;
 using Game.Core;
 
 namespace Game.Frontend;
 
-/// <summary>The objects the menus need alive before their first button: the sound controller and the window-mode keeper.</summary>
+/// <summary>
+/// The objects the menus need alive before their first button: the sound controller and the
+/// window-mode keeper; and the player's saved volumes and key bindings handed to the world.
+/// </summary>
 public static class FrontEndServices
 {
     /// <summary>Creates them in the scene being built; copies made while the first ones live remove themselves.</summary>
@@ -10,5 +14,6 @@ public static class FrontEndServices
     {
         MusicController.Create();
         ScreenModeKeeper.Create();
+        DesktopSettings.Apply(World.Current);
     }
 }

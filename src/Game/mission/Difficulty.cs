@@ -1,4 +1,3 @@
-using Engine;
 using Game.Frontend;
 using Kit;
 
@@ -11,22 +10,12 @@ namespace Game.Mission;
 /// </summary>
 public static class Difficulty
 {
-    public const int Recruit = 0;
-    public const int Regular = 1;
-    public const int Veteran = 2;
+    public const int Recruit = DesktopSettings.Recruit;
+    public const int Regular = DesktopSettings.Regular;
+    public const int Veteran = DesktopSettings.Veteran;
 
     /// <summary>The saved choice; a value outside 0-2 (a store edited by hand) is logged and played as Regular.</summary>
-    public static int Saved
-    {
-        get
-        {
-            if (!Prefs.HasKey(DesktopSettingKeys.DIFFICULTY)) return Regular;
-            var stored = Prefs.GetInt(DesktopSettingKeys.DIFFICULTY);
-            if (stored is >= Recruit and <= Veteran) return stored;
-            Log.Warning($"Settings: {DesktopSettingKeys.DIFFICULTY} = {stored} is not 0-2; playing Regular");
-            return Regular;
-        }
-    }
+    public static int Saved => DesktopSettings.Difficulty;
 
     /// <summary>The enemies' factors at a difficulty: slower, wilder and harder of hearing for a recruit, sharper for a veteran.</summary>
     public static EnemySkill SkillOf(int difficulty) => difficulty switch

@@ -4,15 +4,14 @@ namespace Game.Mission;
 
 /// <summary>
 /// The desktop's keys for the in-play buttons, and the cursor: captured for mouse look while the level
-/// is played, given back whenever a panel is up, time is stopped, the window loses focus, or Alt is
-/// held (so the pointer can reach the on-screen buttons). ESC pauses, and leaves the pause or the shop.
+/// is played, given back whenever a panel is up, time is stopped, the window loses focus, or the free
+/// pointer action (Alt) is held, so the pointer can reach the on-screen buttons. The pause action, and
+/// ESC whatever the pause is bound to, pauses, and leaves the pause or the shop.
 /// </summary>
 public sealed class PlayControls : Component
 {
-    public const Key ShieldKey = Key.F;
-    public const Key ShopKey = Key.B;
-
     public GameManager? manager;
+    public PauseSettings? settings;
 
     protected override void Update()
     {
@@ -22,10 +21,16 @@ public sealed class PlayControls : Component
             input.cursorLocked = false;
             return;
         }
-        if (input.GetKeyDown(Key.Escape)) Escape(manager);
-        else if (Playing(manager) && input.GetKeyDown(ShieldKey)) manager._ShieldButton();
-        else if (Playing(manager) && input.GetKeyDown(ShopKey)) manager._PlusButton();
-        var pointing = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        var escape = input.GetKeyDown(Key.Escape);
+        // The settings over the pause take Escape for themselves, and the pause key may be the one being rebound.
+        if (settings != null && settings.Showing)
+        {
+            if (escape) settings.Escape();
+        }
+        else if (escape || input.GetActionDown(InputAction.Pause)) Escape(manager);
+        else if (Playing(manager) && input.GetActionDown(InputAction.Shield)) manager._ShieldButton();
+        else if (Playing(manager) && input.GetActionDown(InputAction.Shop)) manager._PlusButton();
+        var pointing = input.GetAction(InputAction.FreePointer);
         input.cursorLocked = input.hasFocus && !pointing && Playing(manager);
     }
 

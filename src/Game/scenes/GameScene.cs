@@ -19,12 +19,16 @@ public static class GameScene
         Hud.Build(manager, player);
 
         var panels = UiFactory.Canvas("PanelCanvas", 10).transform;
-        PausePanel.Build(panels, manager);
+        PauseSettings? settings = null;
+        PausePanel.Build(panels, manager, () => settings!._SettingsButton());
+        settings = PauseSettingsPanel.Build(panels);
         ShopPanel.Build(panels, manager);
         LevelCompletePanel.Build(panels, manager);
         LevelFailPanel.Build(panels, manager);
         GameLoadingPanel.Build(panels, manager);
 
-        new GameObject(nameof(PlayControls)).AddComponent<PlayControls>().manager = manager;
+        var controls = new GameObject(nameof(PlayControls)).AddComponent<PlayControls>();
+        controls.manager = manager;
+        controls.settings = settings;
     }
 }

@@ -5,7 +5,7 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// A weapon lying in the level (a dead enemy's dropped gun). The player takes it with the use key
+/// A weapon lying in the level (a dead enemy's dropped gun). The player takes it with the use action
 /// when close, which adds the weapon and its rounds to the inventory. It can be told to vanish after
 /// a number of seconds of game time, so dropped guns do not pile up.
 /// </summary>
@@ -21,7 +21,6 @@ public sealed class WeaponPickup : Component
     public int ammo = 30;
 
     public float reach = 1.8f;
-    public Key useKey = Key.E;
     public AudioClip? pickupSound;
 
     protected override void OnEnable() => PickupRegistry.Register(this);
@@ -30,7 +29,7 @@ public sealed class WeaponPickup : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(useKey)) return;
+        if (!Input.GetActionDown(InputAction.Use)) return;
         var player = FPSPlayer.Current;
         if (player == null || player.IsDead || player.weapons == null) return;
         if (Vector3.Distance(player.transform.position, transform.position) > reach) return;

@@ -4,8 +4,8 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// Walks the player on its character capsule: WASD, sprint (Shift), jump (Space), crouch (C or Ctrl,
-/// held), with gravity. Input is read only while game time runs and until movement is stopped.
+/// Walks the player on its character capsule: the move actions (WASD) or the pad's left stick, sprint,
+/// jump and crouch (held), with gravity. Input is read only while game time runs and until movement is stopped.
 /// </summary>
 public sealed class FPSWalker : Component
 {
@@ -52,7 +52,7 @@ public sealed class FPSWalker : Component
         wish.Y = 0;
         if (wish.LengthSquared() > 1) wish = Vector3.Normalize(wish);
         if (capsule.isGrounded && _fallSpeed < 0) _fallSpeed = -2f;
-        if (!movementStopped && capsule.isGrounded && !crouched && Input.GetKeyDown(Key.Space)) _fallSpeed = jumpSpeed;
+        if (!movementStopped && capsule.isGrounded && !crouched && Input.GetActionDown(InputAction.Jump)) _fallSpeed = jumpSpeed;
         _fallSpeed += Physics.gravity.Y * dt;
         var flags = capsule.Move((wish * speed + new Vector3(0, _fallSpeed, 0)) * dt);
         if ((flags & CollisionFlags.Above) != 0 && _fallSpeed > 0) _fallSpeed = 0;
@@ -68,12 +68,13 @@ public sealed class FPSWalker : Component
 
     private void ReadKeys()
     {
-        inputX = Axis(Key.D, Key.A);
-        inputY = Axis(Key.W, Key.S);
-        var wantsCrouch = Input.GetKey(Key.C) || Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+        var stick = gameObject.World.Input.gamepad.LeftStick;
+        inputX = Math.Clamp(Axis(InputAction.StrafeRight, InputAction.StrafeLeft) + stick.X, -1f, 1f);
+        inputY = Math.Clamp(Axis(InputAction.Forward, InputAction.Back) + stick.Y, -1f, 1f);
+        var wantsCrouch = Input.GetAction(InputAction.Crouch);
         if (wantsCrouch) crouched = true;
         else if (crouched && HeadRoom()) crouched = false;
-        sprintActive = !crouched && inputY > 0 && (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift));
+        sprintActive = !crouched && inputY > 0 && Input.GetAction(InputAction.Sprint);
     }
 
     private void Crouch(float dt)
@@ -92,6 +93,6 @@ public sealed class FPSWalker : Component
         return !Physics.SphereCast(top, capsule.radius * 0.9f, Vector3.UnitY, out _, standingHeight - capsule.height + 0.05f);
     }
 
-    private static float Axis(Key positive, Key negative) =>
-        (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
+    private static float Axis(InputAction positive, InputAction negative) =>
+        (Input.GetAction(positive) ? 1f : 0f) - (Input.GetAction(negative) ? 1f : 0f);
 }

@@ -4,7 +4,7 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// Turns the player's body (yaw) and camera (pitch) with the mouse while the cursor is captured,
+/// Turns the player's body (yaw) and camera (pitch) with the mouse, or the pad's right stick, while the cursor is captured,
 /// adds the camera kicks of recoil and pain, and eases the field of view towards a weapon's zoom.
 /// </summary>
 public sealed class MouseLook : Component
@@ -13,6 +13,9 @@ public sealed class MouseLook : Component
     private Quaternion _applied = Quaternion.Identity;
 
     public float sensitivity = 0.12f;
+
+    /// <summary>Degrees per second of turn with the right stick pushed all the way.</summary>
+    public float stickSpeed = 160f;
     public bool invertY;
     public float minimumPitch = -85f;
     public float maximumPitch = 85f;
@@ -39,6 +42,9 @@ public sealed class MouseLook : Component
         {
             var delta = Input.mouseDelta;
             var scale = sensitivity * CurrentFieldOfView / MathF.Max(fieldOfView, 1f);
+            // Up on the stick is positive, like moving the mouse away: both look up.
+            var stick = Input.gamepad.RightStick * (stickSpeed * Time.deltaTime / MathF.Max(sensitivity, 1e-4f));
+            delta += new Vector2(stick.X, -stick.Y);
             yaw += delta.X * scale;
             pitch = Math.Clamp(pitch + (invertY ? -delta.Y : delta.Y) * scale, minimumPitch, maximumPitch);
         }

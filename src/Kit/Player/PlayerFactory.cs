@@ -40,6 +40,7 @@ public static class PlayerFactory
         look.view = camera;
         look.sensitivity = options.mouseSensitivity;
         look.invertY = options.invertY;
+        look.stickSpeed = options.stickSpeed;
         look.fieldOfView = options.fieldOfView;
 
         var player = root.AddComponent<FPSPlayer>();

@@ -8,6 +8,9 @@ public sealed class PlayerOptions
 
     public bool invertY;
 
+    /// <summary>Degrees per second of turn with the gamepad's right stick pushed all the way.</summary>
+    public float stickSpeed = 160f;
+
     /// <summary>Vertical field of view, in degrees, when not aiming.</summary>
     public float fieldOfView = 70f;
 }

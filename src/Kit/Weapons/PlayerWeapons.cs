@@ -4,8 +4,8 @@ namespace Kit;
 
 /// <summary>
 /// The player's weapon inventory. <see cref="weaponOrder"/> holds the weapon objects: position 0 the
-/// backup weapon, then the slots in order. Number keys pick the n-th carried weapon (the backup last),
-/// the mouse wheel steps through them. The game can set the loadout through an
+/// backup weapon, then the slots in order. The weapon actions (number keys) pick the n-th carried weapon
+/// (the backup last), next and previous (the mouse wheel) step through them. The game can set the loadout through an
 /// <see cref="IPlayerWeaponsStartup"/> before the kit's own start-up draws the first weapon.
 /// </summary>
 public sealed partial class PlayerWeapons : Component
@@ -88,11 +88,11 @@ public sealed partial class PlayerWeapons : Component
         if (hitMarker > 0) hitMarker = MathF.Max(0, hitMarker - Time.unscaledDeltaTime * 4f);
         var input = gameObject.World.Input;
         if (Time.timeScale <= 0 || !input.cursorLocked || (player != null && player.IsDead)) return;
-        for (var n = 1; n <= 10; n++)
-            if (input.GetKeyDown(n == 10 ? Key.Alpha0 : Key.Alpha0 + n))
-                SelectCarried(n - 1);
-        if (input.scrollDelta > 0) Step(+1);
-        else if (input.scrollDelta < 0) Step(-1);
+        for (var n = 0; n < 10; n++)
+            if (input.GetActionDown(InputAction.Weapon1 + n))
+                SelectCarried(n);
+        if (input.GetActionDown(InputAction.NextWeapon)) Step(+1);
+        else if (input.GetActionDown(InputAction.PreviousWeapon)) Step(-1);
     }
 
     /// <summary>Draws the weapon at <paramref name="position"/> if it is carried; false otherwise.</summary>

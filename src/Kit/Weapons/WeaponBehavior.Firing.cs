@@ -24,20 +24,20 @@ public sealed partial class WeaponBehavior
     private void ReadTrigger()
     {
         var input = gameObject.World.Input;
-        aiming = input.GetMouseButton(1) && !reloading;
+        aiming = input.GetAction(InputAction.Aim) && !reloading;
         var now = Time.time;
         if (reloading && now >= _reloadDone) FinishReload();
-        else if (!reloading && input.GetKeyDown(Key.R)) StartReload();
+        else if (!reloading && input.GetActionDown(InputAction.Reload)) StartReload();
         if (meleeSwingDelay > 0)
         {
             UpdateSwing(now);
-            if (input.GetMouseButtonDown(0) && now >= _nextFire) Swing(now);
+            if (input.GetActionDown(InputAction.Fire) && now >= _nextFire) Swing(now);
             return;
         }
-        var pulled = automatic ? input.GetMouseButton(0) : input.GetMouseButtonDown(0);
+        var pulled = automatic ? input.GetAction(InputAction.Fire) : input.GetActionDown(InputAction.Fire);
         if (!pulled || reloading || now < _nextFire) return;
         if (bulletsLeft > 0) Shoot(now);
-        else if (input.GetMouseButtonDown(0))
+        else if (input.GetActionDown(InputAction.Fire))
         {
             owner?.PlayEffect(emptySound);
             StartReload();

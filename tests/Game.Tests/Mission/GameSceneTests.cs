@@ -115,13 +115,13 @@ public class GameSceneTests
         Assert.False(m.pausePanel.activeSelf);
         Assert.True(input.cursorLocked);
 
-        game.Driver.Key(PlayControls.ShopKey);
+        game.Driver.Key(Key.B);
         Assert.True(m.shopPanel!.activeSelf);
         Assert.False(input.cursorLocked);
         game.Driver.Key(Key.Escape);
         Assert.False(m.shopPanel.activeSelf);
 
-        game.Driver.Key(PlayControls.ShieldKey);
+        game.Driver.Key(Key.F);
         Assert.True(m.isShieldOn);
 
         input.hasFocus = false;

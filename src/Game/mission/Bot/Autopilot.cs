@@ -6,10 +6,10 @@ namespace Game.Mission.Bot;
 
 /// <summary>
 /// Plays a level through the player's own controls: picks the nearest live enemy and walks to it
-/// along the navigation grid (W, Shift); once it sees it within reach it aims down the sights
-/// (mouse button 1), side-steps (A, D), turns with mouse motion at a hand's speed and, after a
-/// moment's reaction, fires (mouse button 0) when the view is on the target. It reloads (R), switches
-/// on a shield when hurt (F), and when every gun is dry fetches a dropped one (E) and draws it (wheel).
+/// along the navigation grid (forward, sprint); once it sees it within reach it aims down the sights,
+/// side-steps, turns with mouse motion at a hand's speed and, after a moment's reaction, fires when
+/// the view is on the target. It reloads, switches on a shield when hurt, and when every gun is dry
+/// fetches a dropped one (use) and draws it (next weapon). It presses whatever the actions are bound to.
 /// It sits on an object made before the level, so it moves the controls before the player reads them.
 /// </summary>
 public sealed class Autopilot : Component
@@ -79,9 +79,9 @@ public sealed class Autopilot : Component
         input.mouseDelta = BotLook.MotionTowards(look, yaw, pitch, turnSpeed * dt, out var yawLeft, out var pitchLeft);
         var facing = MathF.Abs(BotLook.Turn(look.yaw, yaw));
         var walking = !engaging && facing < 50f;
-        input.SetKey(Key.W, walking);
-        input.SetKey(Key.LeftShift, walking && !seen && facing < 20f);
-        input.SetMouseButton(1, engaging && !BotArsenal.IsMelee(weapon!));
+        input.SetAction(InputAction.Forward, walking);
+        input.SetAction(InputAction.Sprint, walking && !seen && facing < 20f);
+        input.SetAction(InputAction.Aim, engaging && !BotArsenal.IsMelee(weapon!));
         _unstick.Step(input, walking, feet, now, _walk);
         _strafe.Step(input, engaging && !_unstick.Busy(now), now, gameObject.World.Random);
         var ready = engaging && now - _seenSince >= reactionSeconds &&
@@ -104,14 +104,16 @@ public sealed class Autopilot : Component
     // and while no gun has rounds, walk to the nearest dropped gun and take it.
     private Vector3 Rearm(GameManager manager, PlayerWeapons weapons, Vector3 feet, InputState input, float now)
     {
+        // A tap: let go first, so a key bound to it is pressed afresh.
+        input.SetAction(InputAction.NextWeapon, false);
         if (now >= _nextSwitch)
         {
-            input.scrollDelta = 1f;
+            input.SetAction(InputAction.NextWeapon, true);
             _nextSwitch = now + weapons.switchTime + 0.2f;
         }
         if (BotArsenal.AnyLoadedGun(weapons) || _pickups.Nearest(manager, feet) is not { } pickup) return _target!.transform.position;
         var at = pickup.transform.position;
-        input.SetKey(pickup.useKey, Vector3.Distance(feet, at) < pickup.reach * 0.8f && !_tapped);
+        input.SetAction(InputAction.Use, Vector3.Distance(feet, at) < pickup.reach * 0.8f && !_tapped);
         return at;
     }
 
@@ -119,7 +121,7 @@ public sealed class Autopilot : Component
     private void Pull(InputState input, WeaponBehavior? weapon, bool fire)
     {
         _trigger = fire && (weapon is { automatic: true } || !_trigger);
-        input.SetMouseButton(0, _trigger);
+        input.SetAction(InputAction.Fire, _trigger);
     }
 
     // Reload and shield are taps: pressed on one frame, let go on the next.
@@ -129,8 +131,8 @@ public sealed class Autopilot : Component
                      (w.bulletsLeft == 0 || (!seen && w.bulletsLeft < w.bulletsPerClip));
         var shield = player.hitPoints < shieldBelow && !manager.isShieldOn && Prefs.GetInt(Core.ProgressKeys.SHIELDCOUNT) > 0;
         _tapped = !_tapped && (reload || shield);
-        input.SetKey(Key.R, _tapped && reload);
-        input.SetKey(PlayControls.ShieldKey, _tapped && shield);
+        input.SetAction(InputAction.Reload, _tapped && reload);
+        input.SetAction(InputAction.Shield, _tapped && shield);
     }
 
     private void Release(InputState input)
@@ -140,12 +142,11 @@ public sealed class Autopilot : Component
         _seenSince = float.NaN;
         _walk.Reset();
         input.mouseDelta = Vector2.Zero;
-        foreach (var key in Held) input.SetKey(key, false);
-        input.SetMouseButton(0, false);
-        input.SetMouseButton(1, false);
+        foreach (var action in Held) input.SetAction(action, false);
         _unstick.Release(input);
         _strafe.Release(input);
     }
 
-    private static readonly Key[] Held = [Key.W, Key.LeftShift, Key.R, Key.E, PlayControls.ShieldKey];
+    private static readonly InputAction[] Held =
+        [InputAction.Forward, InputAction.Sprint, InputAction.Reload, InputAction.Use, InputAction.Shield, InputAction.NextWeapon, InputAction.Fire, InputAction.Aim];
 }

@@ -6,7 +6,7 @@ namespace Game.Mission.Bot;
 public sealed class BotStrafe
 {
     private float _switchAt;
-    private Key _side = Key.D;
+    private InputAction _side = InputAction.StrafeRight;
     private bool _on;
 
     public void Step(InputState input, bool strafing, float now, SeededRandom random)
@@ -18,18 +18,18 @@ public sealed class BotStrafe
         }
         if (!_on || now >= _switchAt)
         {
-            input.SetKey(_side, false);
-            _side = random.Value < 0.5f ? Key.A : Key.D;
+            input.SetAction(_side, false);
+            _side = random.Value < 0.5f ? InputAction.StrafeLeft : InputAction.StrafeRight;
             _switchAt = now + random.Range(0.7f, 1.4f);
         }
         _on = true;
-        input.SetKey(_side, true);
+        input.SetAction(_side, true);
     }
 
     public void Release(InputState input)
     {
         _on = false;
-        input.SetKey(Key.A, false);
-        input.SetKey(Key.D, false);
+        input.SetAction(InputAction.StrafeLeft, false);
+        input.SetAction(InputAction.StrafeRight, false);
     }
 }

@@ -13,13 +13,13 @@ public sealed class BotUnstick
     private Vector3 _checkedAt;
     private float _checkTime = float.NegativeInfinity;
     private float _sideStepUntil = float.NegativeInfinity;
-    private Key _side = Key.A;
+    private InputAction _side = InputAction.StrafeLeft;
 
     public void Step(InputState input, bool walking, Vector3 position, float now, BotWalk walk)
     {
         var stepping = now < _sideStepUntil;
-        input.SetKey(_side, stepping);
-        input.SetKey(Key.Space, false);
+        input.SetAction(_side, stepping);
+        input.SetAction(InputAction.Jump, false);
         if (!walking || stepping)
         {
             _checkTime = now;
@@ -29,23 +29,23 @@ public sealed class BotUnstick
         if (now - _checkTime < CheckSeconds) return;
         if (Vector3.Distance(position, _checkedAt) < MinProgress)
         {
-            _side = _side == Key.A ? Key.D : Key.A;
+            _side = _side == InputAction.StrafeLeft ? InputAction.StrafeRight : InputAction.StrafeLeft;
             _sideStepUntil = now + SideStepSeconds;
-            input.SetKey(Key.Space, true);
+            input.SetAction(InputAction.Jump, true);
             walk.Reset();
         }
         _checkTime = now;
         _checkedAt = position;
     }
 
-    /// <summary>Whether a side-step is under way (it has the A and D keys to itself).</summary>
+    /// <summary>Whether a side-step is under way (it has the strafe actions to itself).</summary>
     public bool Busy(float now) => now < _sideStepUntil;
 
     public void Release(InputState input)
     {
-        input.SetKey(Key.A, false);
-        input.SetKey(Key.D, false);
-        input.SetKey(Key.Space, false);
+        input.SetAction(InputAction.StrafeLeft, false);
+        input.SetAction(InputAction.StrafeRight, false);
+        input.SetAction(InputAction.Jump, false);
         _sideStepUntil = float.NegativeInfinity;
     }
 }

@@ -21,10 +21,11 @@ public sealed class WeaponPrompt : Component
     public Text? prompt;
     public Text? pickupPrompt;
 
-    // Compared as bindings: a key's name is made only when the binding changes.
-    private InputBinding? _reloadBinding;
+    // A key's name is made only when a binding or the device played with changes.
+    private int _reloadVersion = -1;
     private string _reloadText = "";
-    private InputBinding? _useBinding;
+    private int _useVersion = -1;
+    private string _useKey = "";
     private readonly Dictionary<string, string> _pickupTexts = new();
     private WeaponPickup? _offered;
 
@@ -58,11 +59,11 @@ public sealed class WeaponPrompt : Component
 
     private string ReloadText()
     {
-        var binding = gameObject.World.Input.bindings.Get(InputAction.Reload);
-        if (binding != _reloadBinding)
+        var input = gameObject.World.Input;
+        if (input.promptVersion != _reloadVersion)
         {
-            _reloadBinding = binding;
-            _reloadText = "RELOAD  [" + binding.Label + "]";
+            _reloadVersion = input.promptVersion;
+            _reloadText = "RELOAD  [" + input.PromptLabel(InputAction.Reload) + "]";
         }
         return _reloadText;
     }
@@ -71,27 +72,28 @@ public sealed class WeaponPrompt : Component
     {
         if (pickupPrompt == null) return;
         var pickup = player is { IsDead: false } ? PickupRegistry.InReach(player.transform.position) : null;
-        if (pickup != null && (pickup != _offered || gameObject.World.Input.bindings.Get(InputAction.Use) != _useBinding))
+        if (pickup != null && (pickup != _offered || gameObject.World.Input.promptVersion != _useVersion))
             pickupPrompt.text = PickupText(pickup.weaponName);
         _offered = pickup;
         HudText.Show(pickupPrompt, pickup != null ? (byte)255 : (byte)0);
     }
 
-    // The offers for every weapon of the roster, made again when the use key is bound anew.
+    // The offers for every weapon of the roster, made again when the use key is bound anew or the device changes.
     private string PickupText(string weaponName)
     {
-        var binding = gameObject.World.Input.bindings.Get(InputAction.Use);
-        if (binding != _useBinding)
+        var input = gameObject.World.Input;
+        if (input.promptVersion != _useVersion)
         {
-            _useBinding = binding;
+            _useVersion = input.promptVersion;
+            _useKey = input.PromptLabel(InputAction.Use);
             _pickupTexts.Clear();
-            foreach (var stats in WeaponRoster.All) _pickupTexts[stats.Name] = Offer(binding, stats.Name);
+            foreach (var stats in WeaponRoster.All) _pickupTexts[stats.Name] = Offer(_useKey, stats.Name);
         }
-        if (!_pickupTexts.TryGetValue(weaponName, out var text)) _pickupTexts[weaponName] = text = Offer(binding, weaponName);
+        if (!_pickupTexts.TryGetValue(weaponName, out var text)) _pickupTexts[weaponName] = text = Offer(_useKey, weaponName);
         return text;
     }
 
-    private static string Offer(InputBinding binding, string weaponName) => "[" + binding.Label + "]  Pick up " + weaponName;
+    private static string Offer(string key, string weaponName) => "[" + key + "]  Pick up " + weaponName;
 
     private static void Set(Text label, string? text, Color color)
     {

@@ -48,7 +48,7 @@ public static class Hud
 
         PauseButton(p, manager);
         Shields(p, manager);
-        HudItems.Build(p, player, canvas.World.Input);
+        HudItems.Build(p, player);
         Ammo(p, player);
         return canvas;
     }
@@ -59,24 +59,22 @@ public static class Hud
         pause.gameObject.GetComponent<Image>()!.roundness = 0.3f;
         UiFactory.Image(pause.transform, "BarLeft", Palette.Text).At(0.5f, 0.5f, -8, 0, 8, 28).roundness = 0.4f;
         UiFactory.Image(pause.transform, "BarRight", Palette.Text).At(0.5f, 0.5f, 8, 0, 8, 28).roundness = 0.4f;
-        HudKit.KeyHint(pause.transform, "Esc");
+        HudKit.KeyHint(pause.transform, InputAction.Pause);
     }
 
     private static void Shields(Transform parent, GameManager manager)
     {
         var plate = HudKit.PlateAt(parent, "Shields", 0f, 1f, 154, -58, 268, 88).transform;
         var shield = MenuKit.IconButton(plate, nameof(GameManager._ShieldButton), "icon-shield", manager._ShieldButton, HudKit.Shield).At(0f, 0.5f, 46, 0, 68, 68);
-        HudKit.KeyHint(shield.transform, KeyName(PlayControls.ShieldKey));
+        HudKit.KeyHint(shield.transform, InputAction.Shield);
         var caption = UiFactory.Label(plate, "ShieldCaption", "SHIELDS", 15).At(0f, 0.5f, 132, -18, 100, 20);
         caption.color = Palette.TextDim;
         var count = UiFactory.Label(plate, nameof(GameManager.shieldCountText), "0", 32).At(0f, 0.5f, 132, 10, 100, 38);
         count.shadow = true;
         manager.shieldCountText = count;
         var plus = UiFactory.Button(plate, nameof(GameManager._PlusButton), "+", manager._PlusButton, Palette.Button, 34).At(1f, 0.5f, -40, 0, 52, 52);
-        HudKit.KeyHint(plus.transform, KeyName(PlayControls.ShopKey));
+        HudKit.KeyHint(plus.transform, InputAction.Shop);
     }
-
-    private static string KeyName(Key key) => key.ToString();
 
     private static void Ammo(Transform parent, FPSPlayer player)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Mission.Hud;
 using Game.Scenes.Ui;
 
 namespace Game.Scenes.Game;
@@ -42,11 +43,14 @@ public static class HudKit
         return figure;
     }
 
-    /// <summary>A small badge in a button's corner naming the key that presses it.</summary>
-    public static void KeyHint(Transform button, string key)
+    /// <summary>A small badge in a button's corner naming the control that does its action, as bound, on the device last used.</summary>
+    public static void KeyHint(Transform button, InputAction action)
     {
-        var badge = UiFactory.Image(button, "Key", Color.Hex(0x0b1018, 220)).At(1f, 1f, -4, -4, 13 + 9 * key.Length, 20);
+        var badge = UiFactory.Image(button, "Key", Color.Hex(0x0b1018, 220)).At(1f, 1f, -4, -4, ActionPrompt.Width("-"), 20);
         badge.roundness = 0.4f;
-        UiFactory.Label(badge.transform, "Caption", key, 13).color = Palette.Text;
+        var prompt = badge.gameObject.AddComponent<ActionPrompt>();
+        prompt.action = action;
+        prompt.caption = UiFactory.Label(badge.transform, "Caption", "", 13);
+        prompt.caption.color = Palette.Text;
     }
 }

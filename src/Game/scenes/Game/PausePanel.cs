@@ -4,12 +4,12 @@ using Game.Scenes.Ui;
 
 namespace Game.Scenes.Game;
 
-/// <summary>The pause screen: resume, restart the level, or leave for the main menu.</summary>
+/// <summary>The pause screen: resume, the settings, restart the level, or leave for the main menu.</summary>
 public static class PausePanel
 {
-    public static void Build(Transform canvas, GameManager manager)
+    public static void Build(Transform canvas, GameManager manager, Action openSettings)
     {
-        var card = PanelKit.Card(canvas, nameof(GameManager.pausePanel), 440, 420, out var panel);
+        var card = PanelKit.Card(canvas, nameof(GameManager.pausePanel), 440, 492, out var panel);
         manager.pausePanel = panel;
         PanelKit.Title(card, "Paused", Palette.Accent);
         PanelKit.Line(card, "Hint", "The fight waits for you.", 136);
@@ -18,7 +18,8 @@ public static class PausePanel
         var resume = PanelKit.Action(card, nameof(GameManager._ResumeButton), "Resume", "icon-play", manager._ResumeButton, Palette.Button, 0, 204);
         scope.back = resume;
         scope.first = resume;
-        PanelKit.Action(card, nameof(GameManager._RestartButton), "Restart level", "icon-back", manager._RestartButton, Palette.ButtonQuiet, 0, 276);
-        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Main menu", "icon-gear", manager._MainMenuButton, Palette.ButtonQuiet, 0, 348);
+        PanelKit.Action(card, "_SettingsButton", "Settings", "icon-gear", openSettings, Palette.ButtonQuiet, 0, 276);
+        PanelKit.Action(card, nameof(GameManager._RestartButton), "Restart level", "icon-back", manager._RestartButton, Palette.ButtonQuiet, 0, 348);
+        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Main menu", "icon-gear", manager._MainMenuButton, Palette.ButtonQuiet, 0, 420);
     }
 }

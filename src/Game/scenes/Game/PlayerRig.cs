@@ -12,18 +12,9 @@ namespace Game.Scenes.Game;
 /// </summary>
 public static class PlayerRig
 {
-    /// <summary>Degrees per pixel at the normal (100%) mouse setting.</summary>
-    public const float BaseSensitivity = 0.12f;
-
     public static FPSPlayer Build()
     {
-        var options = new PlayerOptions
-        {
-            mouseSensitivity = BaseSensitivity * DesktopSettings.MouseSensitivity,
-            invertY = DesktopSettings.InvertY,
-            fieldOfView = DesktopSettings.FieldOfView,
-        };
-        var player = PlayerFactory.Build(null, options);
+        var player = PlayerFactory.Build(null, DesktopSettings.PlayerOptions());
         player.gameObject.name = nameof(GameManager.fpsPlayer);
         player.gameObject.AddComponent<WeaponLoadout>();
         player.gameObject.AddComponent<PlayerDamage>();
