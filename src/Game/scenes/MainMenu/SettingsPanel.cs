@@ -32,8 +32,8 @@ public static class SettingsPanel
         MenuKit.SectionLabel(card, "GraphicsSection", "GRAPHICS QUALITY", 280);
         var group = card.gameObject.AddComponent<ToggleGroup>();
         // Two lines under the choices: what the chosen level changes.
-        var hint = SettingsRows.Hint(card, "QualityHint", QualityDetail.Describe(0), Left, 392);
-        hint.At(0f, 0f, Left + 215, 392, 430, 44);
+        var hint = SettingsRows.Hint(card, "QualityHint", QualityDetail.Describe(0), Left, 388);
+        hint.At(0f, 0f, Left + 215, 388, 430, 42);
         menu.low = MenuKit.Segment(card, "Low", "Low", group, on => Chosen(menu, on, 0, hint)).At(0f, 0f, Left + 70, 330, 136, 52);
         menu.medium = MenuKit.Segment(card, "Medium", "Medium", group, on => Chosen(menu, on, 1, hint)).At(0f, 0f, Left + 216, 330, 136, 52);
         menu.high = MenuKit.Segment(card, "High", "High", group, on => Chosen(menu, on, 2, hint)).At(0f, 0f, Left + 362, 330, 136, 52);
