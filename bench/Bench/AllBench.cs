@@ -8,7 +8,8 @@ namespace Bench;
 /// </summary>
 public static class AllBench
 {
-    private const int Level = 30, Frames = 3600;
+    private const int Level = 30, Frames = 3600, QualityFrames = 1200;
+    private static readonly string[] QualityNames = ["Low", "Medium", "High"];
     private const double PreloaderWait = 1000;
     private const int CrowdFrames = 600;
 
@@ -25,7 +26,14 @@ public static class AllBench
         Console.Error.WriteLine("bench: level 30 in the window, then the bare loop...");
         var w = Child.Values(Child.Self(true, "window", Level.ToString(CultureInfo.InvariantCulture), Frames.ToString(CultureInfo.InvariantCulture)));
         Console.Error.WriteLine("bench: level 30 at 1920×1080, then the bare and limit loops...");
-        var big = Child.Values(Child.Self(true, "window", Level.ToString(CultureInfo.InvariantCulture), (Frames / 2).ToString(CultureInfo.InvariantCulture), "1920", "1080"));
+        var big = Child.Values(Child.Self(true, "window", Level.ToString(CultureInfo.InvariantCulture), (Frames / 2).ToString(CultureInfo.InvariantCulture), "2", "1920", "1080"));
+        var qualities = new Dictionary<string, string>[3];
+        for (var q = 0; q < qualities.Length; q++)
+        {
+            Console.Error.WriteLine($"bench: level 30 at quality {q}, 1920×1080...");
+            qualities[q] = Child.Values(Child.Self(true, "window", Level.ToString(CultureInfo.InvariantCulture),
+                QualityFrames.ToString(CultureInfo.InvariantCulture), q.ToString(CultureInfo.InvariantCulture), "1920", "1080", "0"));
+        }
         Console.Error.WriteLine("bench: first frames, bare and game, five each...");
         var f = Child.Values(Child.Self(true, "first-frames"));
 
@@ -35,7 +43,7 @@ public static class AllBench
         string Ms(double v) => v.ToString("0.00", CultureInfo.InvariantCulture) + " ms";
 
         var median = N("wall.median");
-        Row("frame time, median (window, 1280×720)", Ms(median));
+        Row("frame time, median (window, 1280×720, High)", Ms(median));
         Row("frame time, p99", Ms(N("wall.p99")), "≤ 1.5 × median = " + Ms(1.5 * median), N("wall.p99") <= 1.5 * median);
         Row("frame time, max", Ms(N("wall.max")));
         Row("  of which draw and swap, median", Ms(N("draw.median")));
@@ -54,6 +62,13 @@ public static class AllBench
         Row("steady frames allocating / measured", $"{w["steady.allocating"]} / {w["steady.frames"]} (max {w["steady.bytes.max"]} B)");
         Row("event frames allocating (loads, kills, deaths, objects made or removed, log lines)", $"{w["events.allocating"]} (max {w["events.bytes.max"]} B)");
         Row("GC collections gen0/gen1/gen2 during the run", w["gc"]);
+        for (var q = 0; q < qualities.Length; q++)
+        {
+            var v = qualities[q];
+            var m = Child.Number(v, "wall.median");
+            Row($"{QualityNames[q]} at 1920×1080: frame median / p99; CPU median; steady bytes", $"{Ms(m)} / {Ms(Child.Number(v, "wall.p99"))}; " +
+                $"{Ms(Child.Number(v, "cpu.median"))}; {Child.Number(v, "steady.bytes.mean").ToString("0.00", CultureInfo.InvariantCulture)}");
+        }
         var bare = Child.Number(f, "bare.first");
         var game = Child.Number(f, "game.first");
         Row("process start → first frame, bare Raylib-cs", Ms(bare));

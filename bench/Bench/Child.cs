@@ -6,16 +6,20 @@ namespace Bench;
 /// <summary>Starts this bench executable again in another mode, optionally under a virtual screen, and reads its `bench:` lines.</summary>
 public static class Child
 {
+    /// <summary>A virtual screen large enough for the full-HD rows.</summary>
     public const string Screen = "-screen 0 1920x1080x24";
 
-    public static ProcessStartInfo Self(bool underXvfb, params string[] args)
+    public static ProcessStartInfo Self(bool underXvfb, params string[] args) => Self(underXvfb ? Screen : null, args);
+
+    public static ProcessStartInfo Self(string? screen, params string[] args)
     {
+        var underXvfb = screen != null;
         var exe = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (underXvfb)
         {
             start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", Screen }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", screen! }) start.ArgumentList.Add(a);
             start.ArgumentList.Add(exe);
         }
         else start.FileName = exe;

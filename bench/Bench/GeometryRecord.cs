@@ -7,7 +7,7 @@ namespace Bench;
 /// <summary>
 /// The 3D geometry of recorded game frames: for each frame the main camera's view and projection
 /// and every mesh renderer the game would draw (shown, alive, inside the camera's view), with its
-/// primitive, world matrix and colour. The arrays are made up front so recording allocates nothing.
+/// primitive (or own mesh), world matrix and colour. The arrays are made up front so recording allocates nothing.
 /// </summary>
 public sealed class GeometryRecord(int frames, int itemsPerFrame)
 {
@@ -15,6 +15,7 @@ public sealed class GeometryRecord(int frames, int itemsPerFrame)
     {
         public Matrix4x4 Model;
         public Primitive Mesh;
+        public Engine.Mesh? Shared;
         public Color Color;
     }
 
@@ -57,6 +58,7 @@ public sealed class GeometryRecord(int frames, int itemsPerFrame)
             ref var item = ref _items[_itemCount++];
             item.Model = model;
             item.Mesh = r.mesh;
+            item.Shared = r.sharedMesh;
             item.Color = r.color;
         }
         frame.Count = _itemCount - frame.First;

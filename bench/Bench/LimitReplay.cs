@@ -6,10 +6,10 @@ using Raylib_cs;
 namespace Bench;
 
 /// <summary>
-/// The limit loop: draws the recorded frames the fastest plain way Raylib-cs allows. Each primitive is
-/// uploaded once as a mesh; each frame sorts its meshes by primitive and colour into arrays made up
-/// front and draws every group with one instanced call under one small lit shader. No logic, no UI,
-/// no managed allocation per frame.
+/// The limit loop: draws the recorded frames the fastest plain way Raylib-cs allows. Each primitive and
+/// each of the game's own meshes is uploaded once; each frame sorts its meshes by mesh and colour into
+/// arrays made up front and draws every group with one instanced call under one small lit shader. No
+/// logic, no UI, no managed allocation per frame.
 /// </summary>
 public static unsafe class LimitReplay
 {
@@ -53,10 +53,12 @@ public static unsafe class LimitReplay
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        var meshes = new Mesh[Primitives.Length];
-        for (var i = 0; i < meshes.Length; i++) meshes[i] = Upload(UnitMeshes.Build(Primitives[i], Sides));
+        var own = OwnMeshes(record);
+        var meshes = new Mesh[Primitives.Length + own.Count];
+        for (var i = 0; i < Primitives.Length; i++) meshes[i] = Upload(UnitMeshes.Build(Primitives[i], Sides));
+        foreach (var (mesh, i) in own) meshes[Primitives.Length + i] = Upload(mesh);
 
-        var (groupOf, groupMesh, groupColor, largest) = Groups(record);
+        var (groupOf, groupMesh, groupColor, largest) = Groups(record, own);
         var transforms = new Matrix4x4[groupMesh.Length][];
         for (var g = 0; g < transforms.Length; g++) transforms[g] = new Matrix4x4[largest[g]];
         var counts = new int[groupMesh.Length];
@@ -98,11 +100,21 @@ public static unsafe class LimitReplay
         return (wall, cpu);
     }
 
-    // Each recorded mesh's group (primitive and colour), worked out before the timing, and the most
-    // meshes any frame puts in each group.
-    private static (int[] GroupOf, int[] Mesh, Raylib_cs.Color[] Color, int[] Largest) Groups(GeometryRecord record)
+    // The game's own meshes in the record, each numbered once.
+    private static Dictionary<Engine.Mesh, int> OwnMeshes(GeometryRecord record)
     {
-        var index = new Dictionary<(Engine.Primitive, Engine.Color), int>();
+        var own = new Dictionary<Engine.Mesh, int>(ReferenceEqualityComparer.Instance);
+        for (var f = 0; f < record.FrameCount; f++)
+            foreach (ref readonly var item in record.Items(record.FrameAt(f)))
+                if (item.Shared != null && !own.ContainsKey(item.Shared)) own[item.Shared] = own.Count;
+        return own;
+    }
+
+    // Each recorded mesh's group (mesh and colour), worked out before the timing, and the most
+    // meshes any frame puts in each group.
+    private static (int[] GroupOf, int[] Mesh, Raylib_cs.Color[] Color, int[] Largest) Groups(GeometryRecord record, Dictionary<Engine.Mesh, int> own)
+    {
+        var index = new Dictionary<(int, Engine.Color), int>();
         var groupOf = new List<int>();
         var mesh = new List<int>();
         var color = new List<Raylib_cs.Color>();
@@ -113,10 +125,11 @@ public static unsafe class LimitReplay
             var counts = new Dictionary<int, int>();
             foreach (ref readonly var item in record.Items(frame))
             {
-                if (!index.TryGetValue((item.Mesh, item.Color), out var g))
+                var which = item.Shared != null ? Primitives.Length + own[item.Shared] : Array.IndexOf(Primitives, item.Mesh);
+                if (!index.TryGetValue((which, item.Color), out var g))
                 {
-                    index[(item.Mesh, item.Color)] = g = mesh.Count;
-                    mesh.Add(Array.IndexOf(Primitives, item.Mesh));
+                    index[(which, item.Color)] = g = mesh.Count;
+                    mesh.Add(which);
                     color.Add(new Raylib_cs.Color(item.Color.R, item.Color.G, item.Color.B, item.Color.A));
                     largest.Add(0);
                 }
@@ -126,6 +139,24 @@ public static unsafe class LimitReplay
             }
         }
         return (groupOf.ToArray(), mesh.ToArray(), color.ToArray(), largest.ToArray());
+    }
+
+    private static Mesh Upload(Engine.Mesh own)
+    {
+        var mesh = new Mesh(own.vertexCount, own.triangles.Count / 3);
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(own.vertexCount * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(own.vertexCount * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(own.vertexCount * 2 * sizeof(float)));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(own.triangles.Count * sizeof(ushort)));
+        for (var i = 0; i < own.vertexCount; i++)
+        {
+            ((Vector3*)mesh.Vertices)[i] = own.positions[i];
+            ((Vector3*)mesh.Normals)[i] = own.normals[i];
+            ((Vector2*)mesh.TexCoords)[i] = own.uvs[i];
+        }
+        for (var i = 0; i < own.triangles.Count; i++) mesh.Indices[i] = (ushort)own.triangles[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     private static Mesh Upload(MeshData data)

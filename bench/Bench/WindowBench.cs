@@ -9,11 +9,13 @@ using Kit;
 namespace Bench;
 
 /// <summary>
-/// `window`: level 30 played by the autopilot in a 1280×720 window (or the size given), one fixed 1/60 s step per frame
+/// `window`: level 30 played by the autopilot in a 1280×720 window (or the size given) at the quality
+/// given (High unless told), one fixed 1/60 s step per frame
 /// with no frame cap, restarting whenever the level ends. After a warm-up it times each frame (wall
 /// and game-thread CPU), the draw inside it, the bytes the game thread allocates and the collections.
 /// Every sixth measured frame's geometry is recorded (outside the timing) and then replayed by the
-/// bare loop and by the limit loop in the same window, so all three draw the same frames.
+/// bare loop and by the limit loop in the same window, so all three draw the same frames (unless the
+/// loops are left out).
 /// Prints `name=value` lines for the `all` table.
 /// </summary>
 public static class WindowBench
@@ -22,7 +24,7 @@ public static class WindowBench
     private const float Step = 1f / 60f;
     private const int WarmUp = 600, Settle = 60, RecordEvery = 6;
 
-    public static int Run(int level, int wanted, int width = Width, int height = Height)
+    public static int Run(int level, int wanted, int quality = 2, int width = Width, int height = Height, bool bare = true)
     {
         var dir = Directory.CreateTempSubdirectory("bench-window-").FullName;
         using var prefs = SqlitePrefs.Open(dir, TimeProvider.System);
@@ -33,6 +35,7 @@ public static class WindowBench
         world.Renderer = timed;
         world.Audio.Output = window.Audio;
         LevelEntry.Boot(world, level, bot: true, quitAtEnd: false);
+        world.App.SetQualityLevel(quality);
 
         var wall = new List<double>(wanted);
         var cpu = new List<double>(wanted);
@@ -75,7 +78,7 @@ public static class WindowBench
                             world.Meshes.Count == meshesBefore && Log.Book.Written == logged;
                 if (quiet) steady.Add(bytes);
                 else if (bytes > 0) (eventFrames, eventMax) = (eventFrames + 1, Math.Max(eventMax, bytes));
-                if (frames % RecordEvery == 0) record.Record(world, width, height);
+                if (bare && frames % RecordEvery == 0) record.Record(world, width, height);
             }
             if (!ended) continue;
             // The restart's loading routine runs over the next frames before its scene load: not steady play.
@@ -86,9 +89,8 @@ public static class WindowBench
 
         (gc0, gc1, gc2) = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
         var rss = MemoryBench.ResidentMegabytes();
-        var (bareWall, bareCpu) = BareReplay.Run(record, wanted);
-        var (limitWall, limitCpu) = LimitReplay.Run(record, wanted);
         var o = Console.Out;
+        Put(o, "quality", quality);
         Put(o, "frames", wall.Count);
         Put(o, "runs", runs);
         Put(o, "kills", kills);
@@ -107,6 +109,9 @@ public static class WindowBench
         Put(o, "events.bytes.max", eventMax);
         Put(o, "gc", $"{gc0}/{gc1}/{gc2}");
         Put(o, "rss", rss);
+        if (!bare) return 0;
+        var (bareWall, bareCpu) = BareReplay.Run(record, wanted);
+        var (limitWall, limitCpu) = LimitReplay.Run(record, wanted);
         Put(o, "bare.items", record.MeanItems);
         Put(o, "bare.wall.median", Stats.Median(bareWall));
         Put(o, "bare.wall.p99", Stats.P99(bareWall));

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The 3D shader: vertices arrive in world space with their colour; the sun, a sky-to-ground
-/// ambient, an optional highlight and distance fog are applied per pixel.
+/// The 3D shader: vertices arrive in world space with their colour; the sun (through its shadow map
+/// where the quality has one), a sky-to-ground ambient, short point lights, an optional highlight and
+/// distance fog are applied per pixel. A vertex without a normal glows at its own colour.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -37,69 +38,160 @@ internal sealed class LitShader : IDisposable
         in vec3 normal;
         in vec4 tint;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform sampler2D movingShadowMap;
+        uniform mat4 lightMatrix;
+        uniform vec3 shadowParams;
         uniform vec3 viewPosition;
         uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float skyLight;
         uniform float specular;
+        uniform int lightCount;
+        uniform vec4 lightPosition[4];
+        uniform vec3 lightColor[4];
         out vec4 finalColor;
+
+        float sunlit(vec3 n)
+        {
+            if (shadowParams.x <= 0.0) return 1.0;
+            vec3 p = (lightMatrix * vec4(worldPosition + n * 0.04, 1.0)).xyz * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float z = p.z - 0.001;
+            float lit = z > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            float taps = 1.0;
+            // Soft: four more taps a texel out on the diagonals.
+            if (shadowParams.z > 0.5)
+            {
+                vec2 t = vec2(shadowParams.y);
+                lit += z > texture(shadowMap, p.xy + t).r ? 0.0 : 1.0;
+                lit += z > texture(shadowMap, p.xy - t).r ? 0.0 : 1.0;
+                lit += z > texture(shadowMap, p.xy + vec2(t.x, -t.y)).r ? 0.0 : 1.0;
+                lit += z > texture(shadowMap, p.xy + vec2(-t.x, t.y)).r ? 0.0 : 1.0;
+                taps = 5.0;
+            }
+            // What moves (characters, their guns) lies in a map of its own, drawn every frame.
+            if (z > texture(movingShadowMap, p.xy).r) lit = 0.0;
+            // Fade out towards the edge of the map, so its border never shows.
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0);
+            return mix(1.0, lit / taps, fade);
+        }
+
         void main()
         {
             vec4 base = texture(texture0, uv) * tint;
-            vec3 n = normalize(normal);
-            float sun = max(dot(n, sunDirection), 0.0);
-            float ambient = mix(0.45, mix(0.32, 0.55, n.y * 0.5 + 0.5), skyLight);
-            vec3 lit = base.rgb * (ambient + sun * 0.5);
             vec3 toEye = viewPosition - worldPosition;
-            if (specular > 0.0)
+            vec3 lit;
+            if (dot(normal, normal) < 0.01) lit = base.rgb;
+            else
             {
-                vec3 halfway = normalize(sunDirection + normalize(toEye));
-                lit += specular * pow(max(dot(n, halfway), 0.0), 40.0) * sun;
+                vec3 n = normalize(normal);
+                float facing = dot(n, sunDirection);
+                float sun = max(facing, 0.0) * (facing > 0.0 ? sunlit(n) : 1.0);
+                vec3 ambient = mix(vec3(0.45), mix(groundColor, skyColor, n.y * 0.5 + 0.5), skyLight);
+                lit = base.rgb * (ambient + sun * sunColor * 0.55);
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 d = lightPosition[i].xyz - worldPosition;
+                    float fall = clamp(1.0 - length(d) / lightPosition[i].w, 0.0, 1.0);
+                    lit += base.rgb * lightColor[i] * fall * fall * (0.35 + 0.65 * max(dot(n, normalize(d)), 0.0));
+                }
+                if (specular > 0.0)
+                {
+                    vec3 halfway = normalize(sunDirection + normalize(toEye));
+                    lit += specular * pow(max(dot(n, halfway), 0.0), 40.0) * sun * sunColor;
+                }
             }
             float fog = clamp((length(toEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
         """;
 
-    /// <summary>Towards the sun: high, from the front right.</summary>
-    private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.45f, 0.85f, -0.35f));
-
-    private readonly int _mvp, _view, _sun, _fogColor, _fogRange, _skyLight, _specular, _texture;
+    private readonly int _mvp, _view, _sun, _sunColor, _skyColor, _groundColor, _fogColor, _fogRange, _skyLight, _specular, _texture;
+    private readonly int _shadowMap, _movingShadowMap, _lightMatrix, _shadowParams, _lightCount, _lightPosition, _lightColor;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
-        _view = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _sun = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _skyLight = Raylib.GetShaderLocation(Shader, "skyLight");
-        _specular = Raylib.GetShaderLocation(Shader, "specular");
-        _texture = Raylib.GetShaderLocation(Shader, "texture0");
+        _mvp = Location("mvp");
+        _view = Location("viewPosition");
+        _sun = Location("sunDirection");
+        _sunColor = Location("sunColor");
+        _skyColor = Location("skyColor");
+        _groundColor = Location("groundColor");
+        _fogColor = Location("fogColor");
+        _fogRange = Location("fogRange");
+        _skyLight = Location("skyLight");
+        _specular = Location("specular");
+        _texture = Location("texture0");
+        _shadowMap = Location("shadowMap");
+        _movingShadowMap = Location("movingShadowMap");
+        _lightMatrix = Location("lightMatrix");
+        _shadowParams = Location("shadowParams");
+        _lightCount = Location("lightCount");
+        _lightPosition = Location("lightPosition");
+        _lightColor = Location("lightColor");
     }
 
     public Shader Shader { get; }
 
     public unsafe int Attribute(ShaderLocationIndex index) => Shader.Locs[(int)index];
 
-    /// <summary>Binds the shader and sets this frame's camera, fog and light.</summary>
-    public void Begin(in Matrix4x4 viewProjection, Vector3 eye, Vector3 fog, float fogStart, float fogEnd, in QualitySettings quality)
+    /// <summary>Binds the shader and sets this frame's camera, fog, light and shadow.</summary>
+    public void Begin(in Matrix4x4 viewProjection, Vector3 eye, Vector3 fog, float fogStart, float fogEnd, in QualitySettings quality,
+        in SceneLight light, ShadowMap? shadows, ShadowMap moving, in LightBox box, Span<Vector4> lightPositions, Span<Vector3> lightColors)
     {
         Rlgl.EnableShader(Shader.Id);
         // The shader multiplies column vectors; System.Numerics composes row vectors.
         Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(viewProjection));
         Raylib.SetShaderValue(Shader, _view, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sun, Sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sun, light.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, light.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _skyColor, light.SkyAmbient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _groundColor, light.GroundAmbient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fog, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _skyLight, quality.SkyLight, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _specular, quality.Specular, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _texture, 0, ShaderUniformDataType.Sampler2D);
+        var count = Math.Min(lightPositions.Length, QualitySettings.MaxLights);
+        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _lightPosition, lightPositions[..count], ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(Shader, _lightColor, lightColors[..count], ShaderUniformDataType.Vec3, count);
+        }
+        if (shadows != null)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(shadows.DepthTexture);
+            Rlgl.ActiveTextureSlot(2);
+            Rlgl.EnableTexture(moving.DepthTexture);
+            Raylib.SetShaderValue(Shader, _shadowMap, 1, ShaderUniformDataType.Sampler2D);
+            Raylib.SetShaderValue(Shader, _movingShadowMap, 2, ShaderUniformDataType.Sampler2D);
+            Rlgl.SetUniformMatrix(_lightMatrix, Matrix4x4.Transpose(box.Matrix));
+            Raylib.SetShaderValue(Shader, _shadowParams, new Vector3(1, 1f / shadows.Size, quality.ShadowSoftness), ShaderUniformDataType.Vec3);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        else Raylib.SetShaderValue(Shader, _shadowParams, Vector3.Zero, ShaderUniformDataType.Vec3);
     }
 
-    public static void End() => Rlgl.DisableShader();
+    public static void End()
+    {
+        Rlgl.ActiveTextureSlot(2);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+    }
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

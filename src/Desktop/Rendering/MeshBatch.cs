@@ -50,7 +50,8 @@ internal sealed unsafe class MeshBatch : IDisposable
         }
     }
 
-    public void Add(MeshData mesh, in Matrix4x4 model, Vector2 uvScale, Vector2 uvOffset, uint color)
+    /// <summary>Adds a mesh; an unlit one carries no normals, which the shader takes for light of its own.</summary>
+    public void Add(MeshData mesh, in Matrix4x4 model, Vector2 uvScale, Vector2 uvOffset, uint color, bool unlit = false)
     {
         var positions = mesh.Positions;
         var indices = mesh.Indices;
@@ -63,13 +64,14 @@ internal sealed unsafe class MeshBatch : IDisposable
         // Only the fraction matters on a repeating texture, and a scroll offset grows without end.
         uvOffset -= new Vector2(MathF.Floor(uvOffset.X), MathF.Floor(uvOffset.Y));
         var first = _vertexCount;
+        var colors = mesh.Colors;
         for (var i = 0; i < positions.Length; i++)
         {
             ref var v = ref _vertices[_vertexCount++];
             v.Position = Vector3.Transform(positions[i], model);
-            v.Normal = Vector3.TransformNormal(normals[i], normalMatrix);
+            v.Normal = unlit ? Vector3.Zero : Vector3.TransformNormal(normals[i], normalMatrix);
             v.Uv = uvs[i] * uvScale + uvOffset;
-            v.Color = color;
+            v.Color = colors == null ? color : Tint(colors[i], color);
         }
         // A mirroring transform turns the triangles inside out; wind them back.
         var mirrored = model.GetDeterminant() < 0;
@@ -79,6 +81,16 @@ internal sealed unsafe class MeshBatch : IDisposable
             _indices[_indexCount++] = (ushort)(first + indices[mirrored ? i + 2 : i + 1]);
             _indices[_indexCount++] = (ushort)(first + indices[mirrored ? i + 1 : i + 2]);
         }
+    }
+
+    // Channel by channel, the vertex's colour times the renderer's.
+    private static uint Tint(uint a, uint b)
+    {
+        if (b == uint.MaxValue) return a;
+        uint r = 0;
+        for (var shift = 0; shift < 32; shift += 8)
+            r |= ((a >> shift & 0xff) * (b >> shift & 0xff) + 127) / 255 << shift;
+        return r;
     }
 
     /// <summary>Draws what was added with the shader and texture currently bound.</summary>

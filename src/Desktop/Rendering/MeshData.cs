@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// A unit primitive's vertices and triangles. Triangles wind clockwise seen from outside in the
+/// A unit primitive's (or an engine mesh's) vertices and triangles, with colours when the mesh has its own. Triangles wind clockwise seen from outside in the
 /// engine's left-handed space, so they face the camera once the view mirrors them into OpenGL's.
 /// </summary>
 internal sealed class MeshData
@@ -17,6 +17,9 @@ internal sealed class MeshData
     public Vector3[] Normals { get; private set; } = [];
     public Vector2[] Uvs { get; private set; } = [];
     public ushort[] Indices { get; private set; } = [];
+
+    /// <summary>Packed RGBA per vertex, or null when the renderer's colour alone tints the mesh.</summary>
+    public uint[]? Colors { get; private set; }
 
     /// <summary>Half the largest extent from the origin, for culling.</summary>
     public float Radius { get; private set; }
@@ -42,6 +45,27 @@ internal sealed class MeshData
     {
         Triangle(a, b, c);
         Triangle(a, c, d);
+    }
+
+    /// <summary>The device copy of an engine mesh (at most 65,536 vertices; the rest is dropped).</summary>
+    public static MeshData From(Engine.Mesh source)
+    {
+        var mesh = new MeshData();
+        var count = Math.Min(source.vertexCount, ushort.MaxValue + 1);
+        var colors = new uint[count];
+        for (var i = 0; i < count; i++)
+        {
+            mesh.Vertex(source.positions[i], source.normals[i], source.uvs[i]);
+            var c = source.colors[i];
+            colors[i] = c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
+        }
+        var triangles = source.triangles;
+        for (var i = 0; i + 2 < triangles.Count; i += 3)
+            if (triangles[i] < count && triangles[i + 1] < count && triangles[i + 2] < count)
+                mesh.Triangle(triangles[i], triangles[i + 1], triangles[i + 2]);
+        mesh.Seal();
+        mesh.Colors = colors;
+        return mesh;
     }
 
     public MeshData Seal()

@@ -8,13 +8,22 @@ internal static class ProceduralTextures
 {
     public const int Size = 256;
 
-    public static readonly string[] Names = ["checker", "grass", "concrete", "stripes", "camo", "sky", "brick", "metal", "sand", "wood"];
+    public static readonly string[] Names = ["checker", "grass", "concrete", "stripes", "camo", "sky", "brick", "metal", "sand", "wood", "shadow", "glow", "smoke", "scorch"];
 
     public static bool Knows(string name) => Array.IndexOf(Names, name) >= 0;
 
     /// <summary>RGBA pixels of the named tile, rows top first; null for an unknown name.</summary>
     public static byte[]? Generate(string name)
     {
+        Func<float, float, int, int, float>? alpha = name switch
+        {
+            "shadow" => ShadowAlpha,
+            "glow" => GlowAlpha,
+            "smoke" => SmokeAlpha,
+            "scorch" => ScorchAlpha,
+            _ => null,
+        };
+        if (alpha != null) return Sprite(alpha);
         Func<float, float, int, int, (float R, float G, float B)>? shade = name switch
         {
             "checker" => Checker,
@@ -123,6 +132,49 @@ internal static class ProceduralTextures
         var plank = y % 64 < 2 ? -0.25f : 0;
         var k = 0.72f + grain * 0.2f + plank;
         return (0.72f * k, 0.5f * k, 0.3f * k);
+    }
+
+    // White sprites whose alpha carries the shape; the renderer's colour tints them.
+    private static byte[] Sprite(Func<float, float, int, int, float> alpha)
+    {
+        var pixels = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
+        {
+            var i = (y * Size + x) * 4;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+            pixels[i + 3] = Byte(alpha((x + 0.5f) / Size, (y + 0.5f) / Size, x, y));
+        }
+        return pixels;
+    }
+
+    private static float Radius(float u, float v) => MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
+
+    private static float ShadowAlpha(float u, float v, int x, int y)
+    {
+        var r = Radius(u, v);
+        return Math.Clamp(1f - r, 0f, 1f) * Math.Clamp(1.15f - r, 0f, 1f);
+    }
+
+    private static float GlowAlpha(float u, float v, int x, int y)
+    {
+        var r = Math.Clamp(Radius(u, v), 0f, 1f);
+        var k = 1f - r;
+        return k * k * (0.6f + 0.4f * k);
+    }
+
+    private static float SmokeAlpha(float u, float v, int x, int y)
+    {
+        var r = Radius(u, v);
+        var lumps = TileNoise.Fractal(u, v, 4, 3, 41);
+        return Math.Clamp((1f - r * r) * (0.55f + 0.7f * lumps) - 0.15f, 0f, 1f);
+    }
+
+    private static float ScorchAlpha(float u, float v, int x, int y)
+    {
+        var r = Radius(u, v);
+        var ragged = TileNoise.Fractal(u, v, 6, 3, 57);
+        return Math.Clamp((1f - r) * 1.8f * (0.6f + 0.6f * ragged) - 0.1f, 0f, 0.95f);
     }
 
     private static byte Byte(float value) => (byte)Math.Clamp(value * 255f + 0.5f, 0, 255);

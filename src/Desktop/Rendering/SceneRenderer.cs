@@ -1,12 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's mesh renderers through a camera: culls what is off screen or lost in the fog,
-/// sorts by texture (see-through ones last, far to near) and draws each texture's meshes in one call.
+/// Draws the world's mesh renderers through a camera: the sky first, then, after the sun's shadow
+/// map where the quality draws one, the meshes: culled when off screen or lost in the fog, sorted by
+/// texture and then near to far (see-through ones last, far to near), each texture's meshes in one call.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -18,13 +20,16 @@ internal sealed class SceneRenderer : IDisposable
         public uint Texture;
         public float Distance;
         public bool Transparent;
+        public bool Unlit;
     }
 
     // A cached delegate: sorting through an IComparer would allocate one every frame.
     private static readonly Comparison<Entry> Order = (a, b) =>
     {
         if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
-        return a.Transparent ? b.Distance.CompareTo(a.Distance) : a.Texture.CompareTo(b.Texture);
+        if (a.Transparent) return b.Distance.CompareTo(a.Distance);
+        // Near to far within a texture, so the depth test spares the shading of what lies behind.
+        return a.Texture != b.Texture ? a.Texture.CompareTo(b.Texture) : a.Distance.CompareTo(b.Distance);
     };
     private static readonly Primitive[] Primitives = Enum.GetValues<Primitive>();
 
@@ -32,13 +37,83 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshBatch _batch;
     private readonly MeshData[][] _meshes = new MeshData[ApplicationServices.QualityLevelCount][];
+    // Weak keys: a level's own meshes (its baked ground) go when the level goes.
+    private readonly ConditionalWeakTable<Engine.Mesh, MeshData> _own = new();
+    private readonly ShadowMap _levelShadows = new();
+    private readonly ShadowMap _movingShadows = new();
+    private LightBox _box;
+    private LightBox _keptBox;
+    private int _keptCount = -1;
+    private World? _keptWorld;
+    private int _shadowFrame;
+    private readonly SkyPass _sky = new();
+    private readonly Vector4[] _lightPositions = new Vector4[QualitySettings.MaxLights];
+    private readonly Vector3[] _lightColors = new Vector3[QualitySettings.MaxLights];
     private Entry[] _entries = new Entry[256];
     private int _count;
+    private bool _shadowed;
 
     public SceneRenderer(TextureLibrary textures)
     {
         _textures = textures;
         _batch = new MeshBatch(_shader);
+    }
+
+    /// <summary>
+    /// Draws the sun's shadow maps for this frame, before the scene's own target is bound: the level's
+    /// geometry only when the light's box moved (or the level changed), what moves every other frame.
+    /// </summary>
+    public void DrawShadows(World world, Camera camera, int level)
+    {
+        var quality = QualitySettings.For(level);
+        _shadowed = false;
+        if (quality.ShadowSize <= 0) return;
+        var light = SceneLight.Of(Sky.current, camera.backgroundColor);
+        // A sun low under the horizon lights nothing: no shadows to cast.
+        if (light.SunDirection.Y < 0.05f) return;
+        var meshes = MeshesFor(level, quality);
+        _box = LightBox.Around(quality.ShadowRange, light.SunDirection, camera.transform.position, camera.transform.forward);
+        var statics = CountStatic(world);
+        var moved = _keptWorld != world || _keptCount != statics || _keptBox != _box || _levelShadows.Size != quality.ShadowSize;
+        if (moved)
+        {
+            Casters(world, meshes, _levelShadows, quality.ShadowSize, moving: false, camera.transform.position);
+            (_keptWorld, _keptCount, _keptBox) = (world, statics, _box);
+        }
+        // Every other frame: a shadow a frame behind its character does not show, and it halves the cost.
+        if (++_shadowFrame % 2 == 0 || moved || _movingShadows.Size != quality.ShadowSize / 2)
+            Casters(world, meshes, _movingShadows, quality.ShadowSize / 2, moving: true, camera.transform.position);
+        _shadowed = true;
+    }
+
+    private void Casters(World world, MeshData[] meshes, ShadowMap map, int size, bool moving, Vector3 eye)
+    {
+        map.Begin(size, _box);
+        // What moves casts only near the player, and only when large enough to see (no chips or shells).
+        var near = _box.Range * 0.5f;
+        var renderers = world.Meshes;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.isStatic == moving || !r.castShadows || r.unlit || r.color.A < 255 || r.gameObject.IsDestroyed) continue;
+            var model = r.transform.localToWorldMatrix;
+            var mesh = MeshOf(r, meshes);
+            var radius = mesh.Radius * LargestScale(model);
+            if (moving && (radius < 0.06f || Vector3.DistanceSquared(model.Translation, eye) > near * near)) continue;
+            if (!_box.Holds(model.Translation, radius)) continue;
+            _batch.Add(mesh, model, Vector2.One, Vector2.Zero, uint.MaxValue);
+        }
+        _batch.Flush();
+        map.End();
+    }
+
+    private static int CountStatic(World world)
+    {
+        var count = 0;
+        var renderers = world.Meshes;
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].isStatic) count++;
+        return count;
     }
 
     public void Draw(World world, Camera camera, int width, int height, int level)
@@ -50,22 +125,69 @@ internal sealed class SceneRenderer : IDisposable
         var far = MathF.Max(near + 0.1f, camera.farClipPlane);
         var fogEnd = MathF.Min(quality.FogEnd, far);
         var fogStart = MathF.Min(quality.FogStart, fogEnd * 0.5f);
-        var viewProjection = ViewMath.View(eye, camera.transform.rotation) *
-                             ViewMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), near, far);
+        var projection = ViewMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), near, far);
+        var viewProjection = ViewMath.View(eye, camera.transform.rotation) * projection;
+        var light = SceneLight.Of(Sky.current, camera.backgroundColor);
+        if (light.OwnSky && quality.SkyDetail) _sky.Draw(ViewMath.View(Vector3.Zero, camera.transform.rotation) * projection, width, height, light);
+        else if (light.OwnSky) SkyPass.DrawFlat(Pitch(camera.transform.forward), camera.fieldOfView, width, height, light);
+
         Span<Vector4> planes = stackalloc Vector4[6];
         ViewMath.FrustumPlanes(viewProjection, planes);
         Collect(world, meshes, eye, fogEnd, planes);
         _entries.AsSpan(0, _count).Sort(Order);
+        var lights = Lights(world, eye, quality.Lights);
 
-        var background = camera.backgroundColor;
-        var fog = new Vector3(background.R, background.G, background.B) / 255f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        _shader.Begin(viewProjection, eye, fog, fogStart, fogEnd, quality);
+        _shader.Begin(viewProjection, eye, light.Horizon, fogStart, fogEnd, quality, light, _shadowed ? _levelShadows : null, _movingShadows, _box,
+            _lightPositions.AsSpan(0, lights), _lightColors.AsSpan(0, lights));
         DrawEntries();
         LitShader.End();
         Rlgl.DisableDepthTest();
     }
+
+    // The short lights nearest the eye, as many as the quality takes.
+    private int Lights(World world, Vector3 eye, int most)
+    {
+        var count = 0;
+        var lights = world.Lights;
+        for (var i = 0; i < lights.Count && most > 0; i++)
+        {
+            var l = lights[i];
+            if (!l.isActiveAndEnabled || !(l.intensity > 0) || !(l.range > 0)) continue;
+            var p = l.transform.position;
+            if (count < most)
+            {
+                Put(count++, l, p);
+                continue;
+            }
+            var farthest = Farthest(eye, count);
+            if (Vector3.DistanceSquared(p, eye) < Vector3.DistanceSquared(Xyz(_lightPositions[farthest]), eye)) Put(farthest, l, p);
+        }
+        return count;
+    }
+
+    private void Put(int slot, PointLight l, Vector3 p)
+    {
+        _lightPositions[slot] = new Vector4(p, l.range);
+        _lightColors[slot] = new Vector3(l.color.R, l.color.G, l.color.B) / 255f * l.intensity;
+    }
+
+    private int Farthest(Vector3 eye, int count)
+    {
+        var best = -1;
+        var bestDistance = -1f;
+        for (var i = 0; i < count; i++)
+        {
+            var d = Vector3.DistanceSquared(Xyz(_lightPositions[i]), eye);
+            if (d > bestDistance) (best, bestDistance) = (i, d);
+        }
+        return best;
+    }
+
+    private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private static float Pitch(Vector3 forward) => MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
 
     private void Collect(World world, MeshData[] meshes, Vector3 eye, float fogEnd, ReadOnlySpan<Vector4> planes)
     {
@@ -76,7 +198,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             if (r.color.A == 0 || r.gameObject.IsDestroyed) continue;
             var model = r.transform.localToWorldMatrix;
-            var mesh = meshes[(int)r.mesh];
+            var mesh = MeshOf(r, meshes);
             var center = model.Translation;
             var radius = mesh.Radius * LargestScale(model);
             var distance = Vector3.Distance(center, eye);
@@ -89,6 +211,7 @@ internal sealed class SceneRenderer : IDisposable
             e.Texture = r.texture.Length > 0 && _textures.TryGet(r.texture, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
             e.Distance = distance;
             e.Transparent = r.color.A < 255;
+            e.Unlit = r.unlit;
         }
     }
 
@@ -114,12 +237,21 @@ internal sealed class SceneRenderer : IDisposable
             }
             var c = e.Renderer.color;
             _batch.Add(e.Mesh, e.Model, e.Renderer.textureScale, e.Renderer.textureOffset,
-                c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24);
+                c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24, e.Unlit);
         }
         _batch.Flush();
         Array.Clear(_entries, 0, _count);
         Rlgl.DisableTexture();
         if (blending) Rlgl.EnableDepthMask();
+    }
+
+    // An engine mesh is copied for the device once, the first time it is drawn.
+    private MeshData MeshOf(MeshRenderer r, MeshData[] primitives)
+    {
+        var own = r.sharedMesh;
+        if (own == null) return primitives[(int)r.mesh];
+        if (!_own.TryGetValue(own, out var data)) _own.Add(own, data = MeshData.From(own));
+        return data;
     }
 
     private MeshData[] MeshesFor(int level, in QualitySettings quality)
@@ -138,5 +270,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         _batch.Dispose();
         _shader.Dispose();
+        _levelShadows.Dispose();
+        _movingShadows.Dispose();
+        _sky.Dispose();
     }
 }

@@ -6,7 +6,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The off-screen image the 3D scene is drawn into, at the quality's fraction of the window, then
-/// stretched over the window (with edge smoothing on high quality) before the UI goes on top.
+/// stretched over the window (with edge smoothing on high quality, and drained of colour as far as
+/// the camera's desaturation says) before the UI goes on top.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
@@ -15,9 +16,17 @@ internal sealed class SceneTarget : IDisposable
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
+        uniform vec2 post;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 smoothed();
         void main()
+        {
+            vec3 c = post.x > 0.5 ? smoothed() : texture(texture0, fragTexCoord).rgb;
+            float g = luma(c);
+            finalColor = vec4(mix(c, vec3(g) * vec3(0.92, 0.95, 1.0), post.y) * (1.0 - 0.25 * post.y), 1.0);
+        }
+        vec3 smoothed()
         {
             vec3 nw = texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb;
             vec3 ne = texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb;
@@ -27,19 +36,19 @@ internal sealed class SceneTarget : IDisposable
             float lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se), lm = luma(m);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-            if (hi - lo < max(0.05, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            if (hi - lo < max(0.05, hi * 0.125)) return m;
             vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
             float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
             vec3 a = 0.5 * (texture(texture0, fragTexCoord - dir / 6.0).rgb + texture(texture0, fragTexCoord + dir / 6.0).rgb);
             vec3 b = 0.5 * a + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
             float lb = luma(b);
-            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+            return lb < lo || lb > hi ? a : b;
         }
         """;
 
     private readonly Shader _smoothing;
-    private readonly int _texel;
+    private readonly int _texel, _post;
     private RenderTexture2D _target;
     private bool _loaded;
 
@@ -47,6 +56,7 @@ internal sealed class SceneTarget : IDisposable
     {
         _smoothing = Raylib.LoadShaderFromMemory(null, Smoothing);
         _texel = Raylib.GetShaderLocation(_smoothing, "texel");
+        _post = Raylib.GetShaderLocation(_smoothing, "post");
     }
 
     /// <summary>Draws the scene through <paramref name="camera"/> and lays it over the whole window.</summary>
@@ -57,6 +67,7 @@ internal sealed class SceneTarget : IDisposable
         var height = Math.Max(1, (int)MathF.Round(screenHeight * quality.RenderScale));
         Ensure(width, height);
 
+        scene.DrawShadows(world, camera, level);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(camera.backgroundColor.WithAlpha(255).ToDevice());
         scene.Draw(world, camera, width, height, level);
@@ -65,16 +76,18 @@ internal sealed class SceneTarget : IDisposable
         // See-through meshes leave the image's alpha below one; copy it, do not blend it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        var smooth = quality.Smooth;
-        if (smooth)
+        var grey = Math.Clamp(camera.desaturation, 0f, 1f);
+        var post = quality.Smooth || grey > 0;
+        if (post)
         {
             Raylib.BeginShaderMode(_smoothing);
             Raylib.SetShaderValue(_smoothing, _texel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_smoothing, _post, new Vector2(quality.Smooth ? 1 : 0, grey), ShaderUniformDataType.Vec2);
         }
         // Render textures are stored bottom row first: read them upside down.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight),
             Vector2.Zero, 0, Raylib_cs.Color.White);
-        if (smooth) Raylib.EndShaderMode();
+        if (post) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

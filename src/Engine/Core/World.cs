@@ -52,6 +52,8 @@ public sealed class World
     public SeededRandom Random { get; }
     public List<MeshRenderer> Meshes { get; } = new();
     public List<Camera> Cameras { get; } = new();
+    public List<PointLight> Lights { get; } = new();
+    public List<Sky> Skies { get; } = new();
 
     /// <summary>Before a frame runs, with its input in place and its step length (a recorder reads both, a replay sets both).</summary>
     public event Action<World, float>? FrameStarting;

@@ -8,6 +8,9 @@ public sealed class Camera : Component
     public float farClipPlane = 400f;
     public Color backgroundColor = new(110, 150, 200);
 
+    /// <summary>How far the picture is drained of colour, 0 (full colour) to 1 (grey), and darkened.</summary>
+    public float desaturation;
+
     public static Camera? main => World.Current.Cameras.Count > 0 ? World.Current.Cameras[0] : null;
 
     protected internal override void OnEnable() => gameObject.World.Cameras.Add(this);

@@ -25,6 +25,8 @@ public static class LevelEntry
         if (prefs.GetInt(ProgressKeys.FIRSTTIME) == 0) FirstRunSetup.Apply(prefs);
         prefs.SetInt(ProgressKeys.SELECTEDMODEINDEX, EnemyCounts.ModeOf(chosen));
         prefs.SetInt(ProgressKeys.SELECTEDLEVELINDEX, chosen);
+        // The menu applies the saved quality as it starts; a level entered directly does the same.
+        world.App.SetQualityLevel(prefs.GetInt(ProgressKeys.QUALITY));
         Log.Write($"Straight into level {chosen} (mode {EnemyCounts.ModeOf(chosen)})");
         world.Scenes.LoadScene(SceneNames.Game);
         return watch;

@@ -4,9 +4,11 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// Poses a living enemy's body parts by hand each frame: legs and arms swing with its walking speed,
-/// the gun arm comes up while it is alarmed or fighting, kicks with each shot and swings for a
-/// strike. Disabled at death, when the physics takes the body over.
+/// Poses a living enemy's body parts by hand each frame: it breathes while it stands, legs and arms
+/// swing with its speed (and it leans forward at a run), the gun comes up in both hands
+/// while it is alarmed or fighting, kicks with each shot and swings for a strike; a hit makes it
+/// flinch (harder for a headshot) and the struck part flash. Disabled at death, when the physics
+/// takes the body over.
 /// </summary>
 public sealed class EnemyAnimator : Component
 {
@@ -21,6 +23,8 @@ public sealed class EnemyAnimator : Component
     public Transform? upperLegR;
     public Transform? lowerLegL;
     public Transform? lowerLegR;
+    public Transform? chest;
+    public Transform? head;
 
     /// <summary>Walk cycles per metre walked, and the largest leg swing in degrees.</summary>
     public float strideRate = 1.4f;
@@ -32,12 +36,51 @@ public sealed class EnemyAnimator : Component
     private float _raise;
     private float _recoil;
     private float _strike;
+    private float _breath;
+    private float _flinch;
+    private float _flinchSide;
+    private Transform? _chestLook, _headLook;
+    private Quaternion _chestRest = Quaternion.Identity, _headRest = Quaternion.Identity;
+    private MeshRenderer? _flashed;
+    private float _flashUntil;
+    private static readonly Color HitTint = new(255, 150, 140);
 
     protected override void Awake()
     {
         ai ??= GetComponent<EnemyAI>();
         for (var i = 0; i < _rest.Length; i++) _rest[i] = Bone(i)?.localRotation ?? Quaternion.Identity;
         if (hips != null) _hipsRest = hips.localPosition;
+        // Breath, lean and flinch turn the painted shapes only: the bones (and the colliders shots meet) keep their pose.
+        _chestLook = chest != null ? ShapeOf(chest)?.transform : null;
+        _headLook = head != null ? ShapeOf(head)?.transform : null;
+        if (_chestLook != null) _chestRest = _chestLook.localRotation;
+        if (_headLook != null) _headRest = _headLook.localRotation;
+    }
+
+    /// <summary>A hit on <paramref name="part"/>: the body flinches (harder from a headshot) and the part flashes.</summary>
+    public void Flinch(Transform part)
+    {
+        var headshot = head != null && part == head;
+        _flinch = MathF.Max(_flinch, headshot ? 1f : 0.55f);
+        _flinchSide = Vector3.Dot(part.position - transform.position, transform.right) > 0 ? 1 : -1;
+        if (_flashed != null) _flashed.color = Color.White;
+        _flashed = ShapeOf(part);
+        if (_flashed != null) _flashed.color = HitTint;
+        _flashUntil = Time.time + 0.09f;
+    }
+
+    // The part's painted shape is one of its direct children; an indexed look-up allocates nothing.
+    private static MeshRenderer? ShapeOf(Transform part)
+    {
+        for (var i = 0; i < part.childCount; i++)
+            if (part.GetChild(i).gameObject.GetComponent<MeshRenderer>() is { } shape) return shape;
+        return null;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_flashed != null) _flashed.color = Color.White;
+        _flashed = null;
     }
 
     /// <summary>The gun kicks up for a moment.</summary>
@@ -53,6 +96,14 @@ public sealed class EnemyAnimator : Component
         if (!(dt > 0) || ai == null) return;
         var speed = ai.groundSpeed;
         var amount = Math.Clamp(speed / 3.5f, 0f, 1f);
+        var run = Math.Clamp((speed - 3.5f) / 2.5f, 0f, 1f);
+        _breath = (_breath + dt * 1.6f) % MathF.Tau;
+        _flinch = MathF.Max(0, _flinch - dt * 5f);
+        if (_flashed != null && Time.time >= _flashUntil)
+        {
+            _flashed.color = Color.White;
+            _flashed = null;
+        }
         _phase = (_phase + speed * strideRate * dt * MathF.Tau) % MathF.Tau;
         var wantsRaise = ai.state is EnemyState.Alerted or EnemyState.Attack or EnemyState.Chase;
         _raise = Approach(_raise, wantsRaise ? 1f : 0f, dt * 4f);
@@ -72,6 +123,13 @@ public sealed class EnemyAnimator : Component
         Pose(0, Lerp(hang, -65f, _raise), Lerp(0, 35f, _raise));
         Pose(2, Lerp(-15f, -50f, _raise), 0);
         if (hips != null) hips.localPosition = _hipsRest + new Vector3(0, MathF.Abs(sin) * 0.035f * amount, 0);
+        // Breath lifts the chest a little while standing; a run leans it forward; a hit knocks it back.
+        var still = 1 - amount;
+        var kick = _flinch * _flinch;
+        if (_chestLook != null)
+            _chestLook.localRotation = _chestRest * Quaternion.CreateFromYawPitchRoll(_flinchSide * kick * 8f * Deg,
+                (MathF.Sin(_breath) * 1.6f * still + 7f * run - 9f * kick) * Deg, -_flinchSide * kick * 5f * Deg);
+        if (_headLook != null) _headLook.localRotation = _headRest * Quaternion.CreateFromYawPitchRoll(0, (-26f * kick + MathF.Sin(_breath + 1f) * 1f * still) * Deg, 0);
     }
 
     // Bones by index: arms L, R, forearm L, then thighs L, R and shins L, R.

@@ -4,7 +4,7 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// Builds an enemy from primitives: eleven body parts (head, chest, hips, upper and lower arms and
+/// Builds an enemy: eleven body parts, each drawn as a shaped mesh, (head, chest, hips, upper and lower arms and
 /// legs), each with its collider and its own body, kinematic while it lives and jointed into a
 /// ragdoll; a walking capsule that shots pass through; the AI, its gun, its animator and its
 /// body-removal timer. Parts lie on <see cref="KitLayers.EnemyParts"/>, the capsule on
@@ -30,32 +30,27 @@ public static class EnemyFactory
         var b = new PartBuilder(parts, look);
 
         var hips = b.Part(Hips, root.transform, new Vector3(0, 0.98f, 0), 10f, BodyRegion.Torso, PartBuilder.Box(new Vector3(0.34f, 0.22f, 0.22f), Vector3.Zero));
-        b.Look(hips, Primitive.Cube, new Vector3(0.34f, 0.22f, 0.22f), Vector3.Zero, look.trousers);
+        b.Shape(hips, BodyMeshes.Hips(look));
         var chest = b.Part(Chest, hips, new Vector3(0, 0.11f, 0), 12f, BodyRegion.Torso, PartBuilder.Box(new Vector3(0.42f, 0.46f, 0.25f), new Vector3(0, 0.23f, 0)), 35f);
-        b.Look(chest, Primitive.Cube, new Vector3(0.42f, 0.46f, 0.25f), new Vector3(0, 0.23f, 0), look.uniform);
-        b.Look(chest, Primitive.Cube, new Vector3(0.44f, 0.28f, 0.27f), new Vector3(0, 0.24f, 0), look.gear);
+        b.Shape(chest, BodyMeshes.Chest(look));
         var head = b.Part(Head, chest, new Vector3(0, 0.5f, 0), 4f, BodyRegion.Head, PartBuilder.Ball(0.12f, new Vector3(0, 0.12f, 0)), 45f);
-        b.Look(head, Primitive.Sphere, new Vector3(0.24f), new Vector3(0, 0.12f, 0), look.skin);
-        b.Look(head, Primitive.Cube, new Vector3(0.17f, 0.035f, 0.02f), new Vector3(0, 0.14f, 0.115f), Color.Hex(0x15181b));
-        if (look.helmet) b.Look(head, Primitive.Sphere, new Vector3(0.28f, 0.16f, 0.29f), new Vector3(0, 0.19f, -0.005f), look.headgear);
-        else b.Look(head, Primitive.Cylinder, new Vector3(0.25f, 0.035f, 0.25f), new Vector3(0, 0.22f, 0), look.headgear);
+        b.Shape(head, BodyMeshes.Head(look));
 
         Transform? gunHand = null;
         foreach (var side in Sides)
         {
             var s = side < 0 ? "L" : "R";
             var arm = b.Part("UpperArm" + s, chest, new Vector3(0.27f * side, 0.42f, 0), 2f, BodyRegion.Limb, PartBuilder.Limb(0.06f, 0.3f), 100f);
-            b.LimbLook(arm, 0.12f, 0.3f, look.uniform);
+            b.Shape(arm, BodyMeshes.UpperArm(look));
             var forearm = b.Part("LowerArm" + s, arm, new Vector3(0, -0.3f, 0), 1.5f, BodyRegion.Limb, PartBuilder.Limb(0.05f, 0.28f), 100f);
-            b.LimbLook(forearm, 0.1f, 0.28f, look.uniform);
-            b.Look(forearm, Primitive.Sphere, new Vector3(0.09f), new Vector3(0, -0.29f, 0), look.skin);
+            b.Shape(forearm, BodyMeshes.LowerArm(look));
             if (side > 0) gunHand = forearm;
             var thigh = b.Part("UpperLeg" + s, hips, new Vector3(0.1f * side, -0.08f, 0), 6f, BodyRegion.Limb, PartBuilder.Limb(0.08f, 0.45f), 80f);
-            b.LimbLook(thigh, 0.16f, 0.45f, look.trousers);
+            b.Shape(thigh, BodyMeshes.UpperLeg(look));
             var shin = b.Part("LowerLeg" + s, thigh, new Vector3(0, -0.45f, 0), 4f, BodyRegion.Limb, PartBuilder.Limb(0.065f, 0.43f), 90f);
-            b.LimbLook(shin, 0.13f, 0.43f, look.trousers);
-            b.Look(shin, Primitive.Cube, new Vector3(0.12f, 0.1f, 0.22f), new Vector3(0, -0.38f, 0.03f), look.gear);
+            b.Shape(shin, BodyMeshes.LowerLeg(look));
         }
+        BlobShadow.Under(root.transform, hips);
 
         var gunObj = GunModel.Held(gunHand!, weapon, out var muzzle, out var flash);
         var rig = new EnemyRig(root, Mind(root, faction, parts, muzzle, flash), parts, gunObj, GunModel.Pickup(weapon));
@@ -101,6 +96,8 @@ public static class EnemyFactory
         animator.upperLegR = Find(parts, "UpperLegR");
         animator.lowerLegL = Find(parts, "LowerLegL");
         animator.lowerLegR = Find(parts, "LowerLegR");
+        animator.chest = Find(parts, Chest);
+        animator.head = Find(parts, Head);
         ai.animator = animator;
         root.AddComponent<RemoveBody>().enabled = false;
         return ai;

@@ -2,10 +2,28 @@ using Engine;
 
 namespace Kit;
 
-/// <summary>An enemy's colours: uniform, trousers, skin, headgear, and the gear (vest, boots).</summary>
+/// <summary>
+/// An enemy's colours: uniform, trousers, skin, headgear, the gear (vest, gloves), the boots and a
+/// bright accent (armband, radio). Each theme's set is dark against light ground and light against dark.
+/// </summary>
 public readonly record struct EnemyLook(Color uniform, Color trousers, Color skin, Color headgear, Color gear, bool helmet = true)
 {
-    public static readonly EnemyLook Desert = new(Color.Hex(0xb89a6a), Color.Hex(0x8c7650), Color.Hex(0xc69c7b), Color.Hex(0x9b8457), Color.Hex(0x4e4536));
-    public static readonly EnemyLook Snow = new(Color.Hex(0xdfe3e8), Color.Hex(0xb7bec7), Color.Hex(0xe0b49a), Color.Hex(0xf2f4f6), Color.Hex(0x5a6470));
-    public static readonly EnemyLook Night = new(Color.Hex(0x2f3a45), Color.Hex(0x232a31), Color.Hex(0xa87e62), Color.Hex(0x1b2026), Color.Hex(0x11161b), helmet: false);
+    public Color boots { get; init; } = Color.Hex(0x1e1b18);
+    public Color accent { get; init; } = Color.Hex(0xb0342a);
+
+    // Olive and near-black on pale sand and tan walls.
+    public static readonly EnemyLook Desert = new(Color.Hex(0x56613a), Color.Hex(0x434a2e), Color.Hex(0xb98a68), Color.Hex(0x4a5431), Color.Hex(0x25271f));
+
+    // Deep red parkas and navy on snow, against grey and olive huts.
+    public static readonly EnemyLook Snow = new(Color.Hex(0x9a3028), Color.Hex(0x27303d), Color.Hex(0xd6a98c), Color.Hex(0x2b313a), Color.Hex(0x1d2126))
+    {
+        accent = Color.Hex(0xe8c23a),
+    };
+
+    // Pale ochre jackets and red caps that catch the moon on dark streets.
+    public static readonly EnemyLook Night = new(Color.Hex(0xd0a565), Color.Hex(0x7a6444), Color.Hex(0xb58a6c), Color.Hex(0xb8332b), Color.Hex(0x2a2d31), helmet: false)
+    {
+        boots = Color.Hex(0x141414),
+        accent = Color.Hex(0xe6e1d3),
+    };
 }

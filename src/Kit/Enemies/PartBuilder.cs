@@ -3,7 +3,7 @@ using Engine;
 
 namespace Kit;
 
-/// <summary>Makes the body parts of an enemy rig: bone objects with collider, body and joint, and their painted shapes.</summary>
+/// <summary>Makes the body parts of an enemy rig: bone objects with collider, body and joint, and their shaped meshes.</summary>
 internal sealed class PartBuilder(List<EnemyPart> parts, EnemyLook look)
 {
     public EnemyLook look { get; } = look;
@@ -33,20 +33,13 @@ internal sealed class PartBuilder(List<EnemyPart> parts, EnemyLook look)
         return bone.transform;
     }
 
-    /// <summary>A painted primitive on a part, scaled on its own object so the part's collider keeps its size.</summary>
-    public void Look(Transform part, Primitive mesh, Vector3 scale, Vector3 offset, Color color)
+    /// <summary>A shaped mesh on a part, in the part's own space.</summary>
+    public void Shape(Transform part, Mesh mesh)
     {
         var shape = new GameObject("Mesh", part) { layer = KitLayers.EnemyParts };
-        shape.transform.localPosition = offset;
-        shape.transform.localScale = scale;
         var renderer = shape.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.color = color;
+        renderer.sharedMesh = mesh;
     }
-
-    /// <summary>A limb's capsule hanging from its joint (the unit capsule is 1 across and 2 tall).</summary>
-    public void LimbLook(Transform part, float width, float length, Color color) =>
-        Look(part, Primitive.Capsule, new Vector3(width, length * 0.5f, width), new Vector3(0, -length * 0.5f, 0), color);
 
     public static Func<GameObject, Collider> Box(Vector3 size, Vector3 center) => o =>
     {

@@ -21,6 +21,7 @@ public sealed partial class PlayerWeapons
     public void ReportHit(RaycastHit hit, float damage)
     {
         hitMarker = 1f;
+        hit.collider.gameObject.GetComponentInParent<EnemyAnimator>()?.Flinch(hit.collider.transform);
         var character = hit.collider.gameObject.GetComponentInParent<ICharacterDamage>();
         var killed = character != null && character.HitPoints <= 0;
         PlayEffect(killed ? KitSounds.KillTick : hitSound);

@@ -23,6 +23,8 @@ public static class ViewModelBuilder
     public static (Transform Model, MeshRenderer? MuzzleFlash) Build(Transform weapon, WeaponStats stats)
     {
         var model = new GameObject("Model", weapon).transform;
+        var parts = model.gameObject.AddComponent<ViewModel>();
+        parts.look = stats.Look;
         model.localPosition = stats.Look == WeaponLook.Knife ? new Vector3(0.1f, -0.09f, 0.2f) : new Vector3(0.07f, -0.07f, 0.1f + Scale * stats.Length * 0.4f);
         model.localScale = new Vector3(Scale);
         if (stats.Look == WeaponLook.Knife)
@@ -42,7 +44,7 @@ public static class ViewModelBuilder
             stats.Trim, "", Transform.Euler(15, 0, 0));
         Part(model, "Hand", Primitive.Cube, new Vector3(0.005f, -height * 0.5f - 0.07f, -l * 0.2f - 0.06f), new Vector3(0.07f, 0.07f, 0.2f),
             Glove, "", Transform.Euler(25, 0, 0));
-        Magazine(model, stats, height, l);
+        parts.magazine = Magazine(model, stats, height, l);
         if (stats.Look is not WeaponLook.Pistol) Part(model, "Stock", Primitive.Cube, new Vector3(0, -0.01f, -l * 0.45f),
             new Vector3(0.045f, 0.075f, l * 0.35f), stats.Trim, stats.Look == WeaponLook.Shotgun ? "wood" : "");
         if (stats.Look is WeaponLook.Rifle or WeaponLook.Smg) Part(model, "Handguard", Primitive.Cube,
@@ -50,8 +52,8 @@ public static class ViewModelBuilder
         if (stats.Look == WeaponLook.Shotgun)
         {
             Barrel(model, "Tube", new Vector3(0, -0.035f, barrelZ - 0.02f), barrelLength * 0.9f, 0.028f, stats.Body);
-            Part(model, "Pump", Primitive.Cube, new Vector3(0, -0.04f, barrelZ - barrelLength * 0.15f), new Vector3(0.05f, 0.045f, 0.14f),
-                stats.Trim, "wood");
+            parts.pump = Part(model, "Pump", Primitive.Cube, new Vector3(0, -0.04f, barrelZ - barrelLength * 0.15f), new Vector3(0.05f, 0.045f, 0.14f),
+                stats.Trim, "wood").transform;
         }
         if (stats.Scoped)
         {
@@ -64,24 +66,57 @@ public static class ViewModelBuilder
         var flash = Part(model, "MuzzleFlash", Primitive.Sphere, new Vector3(0, height * 0.15f, barrelZ + barrelLength * 0.5f + 0.04f),
             stats.Look == WeaponLook.Shotgun ? new Vector3(0.11f, 0.11f, 0.16f) : new Vector3(0.06f, 0.06f, 0.12f), Flash, "");
         flash.enabled = false;
+        flash.unlit = true;
+        flash.castShadows = false;
+        var port = new GameObject("Port", model);
+        port.transform.localPosition = new Vector3(0.03f, height * 0.3f, l * 0.05f);
+        parts.port = port.transform;
+        Glow(flash, parts, stats.Look == WeaponLook.Shotgun ? 0.4f : 0.28f);
         return (model, flash);
     }
 
-    private static void Magazine(Transform model, WeaponStats stats, float height, float l)
+    private static Transform? Magazine(Transform model, WeaponStats stats, float height, float l)
     {
         switch (stats.Look)
         {
             case WeaponLook.Smg:
             case WeaponLook.Rifle:
                 var curve = stats.Name == "AK47" ? 18f : 6f;
-                Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.06f, l * 0.07f),
-                    new Vector3(0.035f, 0.13f, 0.05f), stats.Trim, "", Transform.Euler(-curve, 0, 0));
-                break;
+                return Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.06f, l * 0.07f),
+                    new Vector3(0.035f, 0.13f, 0.05f), stats.Trim, "", Transform.Euler(-curve, 0, 0)).transform;
             case WeaponLook.Marksman:
-                Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.03f, l * 0.02f),
-                    new Vector3(0.035f, 0.06f, 0.08f), stats.Trim, "");
-                break;
+                return Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.03f, l * 0.02f),
+                    new Vector3(0.035f, 0.06f, 0.08f), stats.Trim, "").transform;
+            case WeaponLook.Pistol:
+                // In the grip: it drops out of the bottom in a reload.
+                return Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.05f, -l * 0.18f),
+                    new Vector3(0.03f, 0.08f, 0.035f), stats.Body, "", Transform.Euler(15, 0, 0)).transform;
+            default:
+                return null;
         }
+    }
+
+    // A star of light facing the eye at the muzzle, and a short light on what stands around.
+    private static void Glow(MeshRenderer flash, ViewModel parts, float size)
+    {
+        var glow = new GameObject("MuzzleGlow", flash.transform.parent!);
+        glow.transform.localPosition = flash.transform.localPosition;
+        glow.transform.localRotation = Transform.Euler(-90, 0, 0);
+        glow.transform.localScale = new Vector3(size, 1, size);
+        var renderer = glow.AddComponent<MeshRenderer>();
+        renderer.mesh = Primitive.Plane;
+        renderer.texture = "glow";
+        renderer.color = new Color(255, 214, 140, 235);
+        renderer.unlit = true;
+        renderer.castShadows = false;
+        renderer.enabled = false;
+        parts.glow = renderer;
+        var light = glow.AddComponent<PointLight>();
+        light.color = new Color(255, 196, 120);
+        light.range = 7f;
+        light.intensity = 1.4f;
+        light.enabled = false;
+        parts.light = light;
     }
 
     private static void Knife(Transform model, WeaponStats stats)

@@ -52,7 +52,12 @@ public sealed partial class WeaponBehavior
         var eye = owner!.Eye;
         var origin = eye.position;
         var cone = aiming ? aimSpread : spread;
-        for (var i = 0; i < Math.Max(1, projectileCount); i++) Cast(origin, Scatter(eye, cone), 0f);
+        for (var i = 0; i < Math.Max(1, projectileCount); i++)
+        {
+            var direction = Scatter(eye, cone);
+            var end = Cast(origin, direction, 0f);
+            if (i == 0) ShotLooks(direction, end);
+        }
         owner.PlayEffect(fireSound);
         Noise.Emit(origin, noiseRadius, owner.PlayerTransform, byPlayer: true);
         var random = gameObject.World.Random;
@@ -92,24 +97,28 @@ public sealed partial class WeaponBehavior
         ammo -= put;
     }
 
-    /// <summary>One ray (or a thin sphere, for a blade) from the camera; the first thing it meets takes the hit.</summary>
-    private void Cast(Vector3 origin, Vector3 direction, float radius)
+    /// <summary>
+    /// One ray (or a thin sphere, for a blade) from the camera; the first thing it meets takes the hit.
+    /// Returns where the ray ended.
+    /// </summary>
+    private Vector3 Cast(Vector3 origin, Vector3 direction, float radius)
     {
         var struck = radius > 0
             ? Physics.SphereCast(origin, radius, direction, out var hit, range, hitMask)
             : Physics.Raycast(origin, direction, out hit, range, hitMask);
-        if (!struck) return;
+        if (!struck) return origin + direction * range;
         var receiver = hit.collider.gameObject.GetComponentInParent<IHitReceiver>();
         if (receiver != null)
         {
             receiver.ApplyDamage(damage, direction, origin, owner!.PlayerTransform, true, false);
             owner.ReportHit(hit, damage);
-            return;
+            return hit.point;
         }
         var body = hit.rigidbody;
         if (body != null && !body.isKinematic) body.AddForceAtPosition(direction * force, hit.point, ForceMode.Impulse);
-        owner!.impacts?.Mark(hit.point, hit.normal);
+        owner!.impacts?.Mark(hit.point, hit.normal, Surface.Of(hit.collider));
         ClipAtPoint.Play(KitSounds.Impact(Surfaces.Of(hit.collider, hit.normal.Y)), hit.point, 0.8f, 1f, 1f, 2f, 80f);
+        return hit.point;
     }
 
     /// <summary>A direction inside the cone of <paramref name="halfAngle"/> degrees around the eye's forward.</summary>

@@ -12,7 +12,7 @@ namespace Desktop.Tests.Rendering;
 /// </summary>
 public sealed class StartScreenWarmUpTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Textures = 10;
+    private const int Textures = 14;
     private const int Atlases = 8;
     private const int Fallbacks = 3;
     private readonly TempFolder _folder = new();

@@ -16,7 +16,8 @@ public static class BuildingBuilder
         building.transform.localPosition = area.Center();
         var b = building.transform;
         var wall = theme.Walls[random.Range(0, theme.Walls.Length)];
-        Shapes.Box(b, "Body", new Vector3(0, height / 2, 0), new Vector3(2 * area.HalfX, height, 2 * area.HalfZ), wall, theme.WallTexture, solid: true, tile: 3);
+        var body = Shapes.Box(b, "Body", new Vector3(0, height / 2, 0), new Vector3(2 * area.HalfX, height, 2 * area.HalfZ), wall, theme.WallTexture, solid: true, tile: 3);
+        AmbientOcclusion.BakeWall(body.GetComponent<MeshRenderer>()!, height);
         Shapes.Box(b, "Roof", new Vector3(0, height + 0.15f, 0), new Vector3(2 * area.HalfX + 0.4f, 0.3f, 2 * area.HalfZ + 0.4f), theme.Roof);
         if (height > 7f && random.Value < 0.6f)
             Shapes.Box(b, "RoofUnit", new Vector3(random.Range(-area.HalfX, area.HalfX) * 0.5f, height + 0.9f, random.Range(-area.HalfZ, area.HalfZ) * 0.5f),

@@ -5,7 +5,7 @@ namespace Game.Scenes.Levels;
 
 /// <summary>
 /// Sits on a level object and builds the level the first time the object is shown, so a mode scene
-/// costs only its chosen level. While the level shows, the camera takes on the mode's sky and fog.
+/// costs only its chosen level. While the level shows, the camera takes on the mode's sky, sun and fog.
 /// </summary>
 public sealed class LevelBuilder : Component
 {
@@ -23,6 +23,13 @@ public sealed class LevelBuilder : Component
         grid.center = transform.position;
         grid.size = new Vector2(2 * layout.HalfX, 2 * layout.HalfZ);
         LevelEnemies.Place(transform, layout, theme, grid);
+        var sky = gameObject.AddComponent<Sky>();
+        sky.horizon = theme.Sky;
+        sky.zenith = theme.Zenith;
+        sky.sunDirection = Vector3.Normalize(theme.SunDirection);
+        sky.sunColor = theme.SunColor;
+        sky.sunStrength = theme.SunStrength;
+        sky.night = theme.Night;
     }
 
     protected override void OnEnable()

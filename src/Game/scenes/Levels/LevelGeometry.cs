@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Kit;
 
 namespace Game.Scenes.Levels;
 
@@ -35,6 +36,11 @@ public static class LevelGeometry
         var ground = Shapes.Add(level, "Ground", Primitive.Plane, Vector3.Zero, size, theme.Ground, theme.GroundTexture);
         ground.GetComponent<MeshRenderer>()!.textureScale = new Vector2(size.X / 4, size.Z / 4);
         ground.AddComponent<BoxCollider>().center = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<Surface>().kind = theme.GroundSurface;
+        var renderer = ground.GetComponent<MeshRenderer>()!;
+        AmbientOcclusion.BakeGround(renderer, size, layout, WallThickness);
+        // The ground only receives shadows; drawing it into the sun's map would cost the most and show nothing.
+        renderer.castShadows = false;
     }
 
     private static void Walls(Transform level, LevelLayout layout, ModeTheme theme)
@@ -53,6 +59,7 @@ public static class LevelGeometry
     private static void Wall(Transform parent, string name, Vector3 center, Vector3 size, ModeTheme theme)
     {
         var wall = Shapes.Box(parent, name, center, size, theme.Perimeter, theme.PerimeterTexture, solid: true, tile: 3);
+        AmbientOcclusion.BakeWall(wall.GetComponent<MeshRenderer>()!, size.Y);
         // A coping along the top reads as a finished wall rather than a slab.
         var cap = new Vector3(size.X + 0.2f, 0.25f, size.Z + 0.2f);
         Shapes.Box(wall.transform.parent!, name + "Cap", center + new Vector3(0, size.Y / 2 + 0.12f, 0), cap, Shapes.Shade(theme.Perimeter, -0.25f));

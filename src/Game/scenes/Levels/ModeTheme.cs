@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Kit;
 
@@ -9,11 +10,23 @@ public sealed class ModeTheme
     public required string Name { get; init; }
     public required Color Sky { get; init; }
 
+    /// <summary>The sky straight up; <see cref="Sky"/> is its colour at the horizon (and the fog's).</summary>
+    public required Color Zenith { get; init; }
+
+    /// <summary>Towards the sun (or the moon, by night), its colour and strength.</summary>
+    public required Vector3 SunDirection { get; init; }
+    public required Color SunColor { get; init; }
+    public float SunStrength { get; init; } = 1f;
+    public bool Night { get; init; }
+
     /// <summary>How far the camera sees: the fog closes in at this distance.</summary>
     public required float ViewDistance { get; init; }
 
     public required Color Ground { get; init; }
     public required string GroundTexture { get; init; }
+
+    /// <summary>What shots strike on the ground: the dust they throw up.</summary>
+    public SurfaceKind GroundSurface { get; init; } = SurfaceKind.Concrete;
     public required Color[] Walls { get; init; }
     public required string WallTexture { get; init; }
     public required Color Roof { get; init; }

@@ -17,6 +17,7 @@ public static class Shapes
         renderer.mesh = mesh;
         renderer.color = color;
         renderer.texture = texture;
+        renderer.isStatic = true;
         // Textures repeat about every `tile` metres, so a long wall is not one stretched picture.
         if (tile > 0) renderer.textureScale = new Vector2(MathF.Max(1, MathF.Max(size.X, size.Z) / tile), MathF.Max(1, size.Y / tile));
         if (solid) obj.AddComponent<BoxCollider>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Kit;
 
@@ -9,10 +10,14 @@ public static class Themes
     public static readonly ModeTheme Desert = new()
     {
         Name = "Desert town",
-        Sky = Color.Hex(0xc7d9e6),
+        Sky = Color.Hex(0xcfdde6),
+        Zenith = Color.Hex(0x4f8cc9),
+        SunDirection = new Vector3(0.45f, 0.8f, -0.35f),
+        SunColor = Color.Hex(0xfff1dc),
         ViewDistance = 150,
         Ground = Color.Hex(0xd9c29a),
         GroundTexture = "sand",
+        GroundSurface = SurfaceKind.Sand,
         Walls = [Color.Hex(0xd8b585), Color.Hex(0xc99d6b), Color.Hex(0xe3cca3), Color.Hex(0xbf9466)],
         WallTexture = "concrete",
         Roof = Color.Hex(0xa9845a),
@@ -35,9 +40,14 @@ public static class Themes
     {
         Name = "Snowbound base",
         Sky = Color.Hex(0xdfe5ec),
+        Zenith = Color.Hex(0x8ea6c0),
+        SunDirection = new Vector3(-0.5f, 0.6f, 0.45f),
+        SunColor = Color.Hex(0xeef2fa),
+        SunStrength = 0.85f,
         ViewDistance = 105,
         Ground = Color.Hex(0xf1f4f7),
         GroundTexture = "concrete",
+        GroundSurface = SurfaceKind.Snow,
         Walls = [Color.Hex(0x6d7a84), Color.Hex(0x57636c), Color.Hex(0x7c6f5f), Color.Hex(0x5f6b56)],
         WallTexture = "metal",
         Roof = Color.Hex(0xf7f9fb),
@@ -59,7 +69,12 @@ public static class Themes
     public static readonly ModeTheme NightCity = new()
     {
         Name = "City at night",
-        Sky = Color.Hex(0x121a2c),
+        Sky = Color.Hex(0x1a2438),
+        Zenith = Color.Hex(0x04070e),
+        SunDirection = new Vector3(-0.35f, 0.65f, 0.55f),
+        SunColor = Color.Hex(0x9fb2d8),
+        SunStrength = 0.7f,
+        Night = true,
         ViewDistance = 120,
         Ground = Color.Hex(0x3b4048),
         GroundTexture = "concrete",

@@ -31,10 +31,12 @@ public static class SettingsPanel
 
         MenuKit.SectionLabel(card, "GraphicsSection", "GRAPHICS QUALITY", 280);
         var group = card.gameObject.AddComponent<ToggleGroup>();
-        menu.low = MenuKit.Segment(card, "Low", "Low", group, on => Chosen(menu, on, 0)).At(0f, 0f, Left + 70, 330, 136, 52);
-        menu.medium = MenuKit.Segment(card, "Medium", "Medium", group, on => Chosen(menu, on, 1)).At(0f, 0f, Left + 216, 330, 136, 52);
-        menu.high = MenuKit.Segment(card, "High", "High", group, on => Chosen(menu, on, 2)).At(0f, 0f, Left + 362, 330, 136, 52);
-        SettingsRows.Hint(card, "QualityHint", "Higher draws sharper, farther, with more detail.", Left, 382);
+        // Two lines under the choices: what the chosen level changes.
+        var hint = SettingsRows.Hint(card, "QualityHint", QualityDetail.Describe(0), Left, 388);
+        hint.At(0f, 0f, Left + 215, 388, 430, 42);
+        menu.low = MenuKit.Segment(card, "Low", "Low", group, on => Chosen(menu, on, 0, hint)).At(0f, 0f, Left + 70, 330, 136, 52);
+        menu.medium = MenuKit.Segment(card, "Medium", "Medium", group, on => Chosen(menu, on, 1, hint)).At(0f, 0f, Left + 216, 330, 136, 52);
+        menu.high = MenuKit.Segment(card, "High", "High", group, on => Chosen(menu, on, 2, hint)).At(0f, 0f, Left + 362, 330, 136, 52);
 
         MenuKit.SectionLabel(card, "DifficultySection", "DIFFICULTY", 430);
         rows.difficulty = SettingsRows.Choices(card, ["Recruit", "Regular", "Veteran"], ["Recruit", "Regular", "Veteran"], 480, rows._DifficultyToggle);
@@ -49,10 +51,12 @@ public static class SettingsPanel
         bindings.gameObject.SetActive(true);
     }
 
-    private static void Chosen(MainMenuManager menu, bool on, int index)
+    private static void Chosen(MainMenuManager menu, bool on, int index, Text hint)
     {
         // A group switches the old choice off as the new one goes on; only the new one is a choice.
-        if (on) menu._SetQualitySetting(index);
+        if (!on) return;
+        menu._SetQualitySetting(index);
+        hint.text = QualityDetail.Describe(index);
     }
 
     /// <summary>A button at the end of a volume row reading ON, covered by its OFF marker while the setting is off.</summary>

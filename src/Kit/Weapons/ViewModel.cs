@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+
+namespace Kit;
+
+/// <summary>
+/// The moving parts of a weapon's view model, as its builder made them: the family it belongs to, the
+/// magazine and pump that move in a reload, the port shells fly from, and the muzzle's glow and light.
+/// </summary>
+public sealed class ViewModel : Component
+{
+    public WeaponLook look;
+    public Transform? magazine;
+    public Transform? pump;
+    public Transform? port;
+    public MeshRenderer? glow;
+    public PointLight? light;
+
+    public Vector3 magazineRest { get; private set; }
+    public Vector3 pumpRest { get; private set; }
+
+    /// <summary>Rounds fired by this family leave a visible tracer.</summary>
+    public bool tracers => look is WeaponLook.Rifle or WeaponLook.Smg or WeaponLook.Marksman;
+
+    protected override void Awake()
+    {
+        if (magazine != null) magazineRest = magazine.localPosition;
+        if (pump != null) pumpRest = pump.localPosition;
+    }
+
+    /// <summary>Shows or hides the muzzle's glow and its light on the surroundings.</summary>
+    public void Flash(bool on)
+    {
+        if (glow != null && glow.enabled != on) glow.enabled = on;
+        if (light != null && light.enabled != on) light.enabled = on;
+    }
+}
