@@ -6,8 +6,8 @@ namespace Kit;
 /// <summary>
 /// The player's death as the player sees it: the view drops to the floor, rolling onto its side, in
 /// the moment before the game shows its fail panel. The game's speed is left alone, so the panel
-/// comes when the game's rules say. <see cref="progress"/> runs from 0 to 1 over the fall, for the
-/// renderer's look of the moment.
+/// comes when the game's rules say. <see cref="progress"/> runs from 0 to 1 over the fall, and the
+/// player's camera turns grey with it.
 /// </summary>
 public sealed class DeathFall : Component
 {
@@ -57,6 +57,8 @@ public sealed class DeathFall : Component
         eyes.localPosition = new Vector3(p.X, _startHeight + (floorHeight - _startHeight) * eased, p.Z);
         var pitch = player?.look?.pitch ?? 0f;
         eyes.localRotation = Transform.Euler(pitch + pitchDegrees * eased, 0, rollDegrees * eased);
+        // The picture drains to grey as the view falls, and stays so under the fail panel.
+        if (player?.playerCamera is { } camera) camera.desaturation = eased;
     }
 
     private void OnDied()
