@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Renders spectrograms of the game's key sounds into docs/sound/ (needs sox: apt-get install sox).
-# Usage: tools/sound-spectrograms.sh [PREFIX]   (PREFIX defaults to "after"; the files are PREFIX-NAME.png)
+# Usage: tools/sound-plots.sh [PREFIX]   (PREFIX defaults to "after"; the files are PREFIX-NAME.png)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 prefix="${1:-after}"
