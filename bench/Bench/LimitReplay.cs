@@ -56,7 +56,7 @@ public static unsafe class LimitReplay
         var own = OwnMeshes(record);
         var meshes = new Mesh[Primitives.Length + own.Count];
         for (var i = 0; i < Primitives.Length; i++) meshes[i] = Upload(UnitMeshes.Build(Primitives[i], Sides));
-        foreach (var (mesh, i) in own) meshes[Primitives.Length + i] = Upload(mesh);
+        foreach (var (mesh, i) in own) meshes[Primitives.Length + i] = Upload(MeshData.From(mesh));
 
         var (groupOf, groupMesh, groupColor, largest) = Groups(record, own);
         var transforms = new Matrix4x4[groupMesh.Length][];
@@ -139,24 +139,6 @@ public static unsafe class LimitReplay
             }
         }
         return (groupOf.ToArray(), mesh.ToArray(), color.ToArray(), largest.ToArray());
-    }
-
-    private static Mesh Upload(Engine.Mesh own)
-    {
-        var mesh = new Mesh(own.vertexCount, own.triangles.Count / 3);
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(own.vertexCount * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(own.vertexCount * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(own.vertexCount * 2 * sizeof(float)));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(own.triangles.Count * sizeof(ushort)));
-        for (var i = 0; i < own.vertexCount; i++)
-        {
-            ((Vector3*)mesh.Vertices)[i] = own.positions[i];
-            ((Vector3*)mesh.Normals)[i] = own.normals[i];
-            ((Vector2*)mesh.TexCoords)[i] = own.uvs[i];
-        }
-        for (var i = 0; i < own.triangles.Count; i++) mesh.Indices[i] = (ushort)own.triangles[i];
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
     }
 
     private static Mesh Upload(MeshData data)
