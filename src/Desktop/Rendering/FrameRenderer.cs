@@ -46,8 +46,21 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         return true;
     }
 
-    /// <summary>Draws the frame; true when it had a 3D scene.</summary>
+    /// <summary>Draws the frame, between the world's draw events; true when it had a 3D scene.</summary>
     private bool Draw(World world)
+    {
+        world.RaiseDrawStarting();
+        try
+        {
+            return DrawWorld(world);
+        }
+        finally
+        {
+            world.RaiseDrawEnded();
+        }
+    }
+
+    private bool DrawWorld(World world)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();

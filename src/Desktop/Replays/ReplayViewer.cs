@@ -58,7 +58,7 @@ public sealed class ReplayViewer
         if (!_paused) _target += realSeconds * Speeds[_speed];
         for (var steps = 0; !Run.Done && Run.Seconds < _target && steps < MostStepsPerFrame; steps++) Run.StepFrame();
         Status();
-        if (_renderer != null) _camera.Render(World, _renderer.Render);
+        _renderer?.Render(World);
     }
 
     private void Controls(InputState input, float real)
@@ -92,6 +92,7 @@ public sealed class ReplayViewer
     {
         var run = new ReplayRun(_replay);
         if (_audio != null) run.World.Audio.Output = _audio;
+        _camera.Watch(run.World);
         _bar = null;
         var root = OverlayKit.Root(run.World, ref _bar, "ReplayViewer", 950);
         var strip = OverlayKit.Element(run.World, root, "ReplayBar").Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(700, 64));

@@ -5,13 +5,25 @@ namespace Desktop.Replays;
 
 /// <summary>
 /// Where the replay viewer looks from: the recorded player's own eyes, behind the player, or a
-/// camera the viewer flies. The view is set only while a frame is drawn and put back after, so the
-/// replayed run never sees it.
+/// camera the viewer flies, which show the player's figure in place of the gun at the eyes. The
+/// view is set only while the world is drawn and put back after, so the replayed run never sees it.
 /// </summary>
 public sealed class ViewerCamera
 {
     public enum Mode { FirstPerson, Chase, Free }
 
+    // Slate blue, apart from every mode's enemies.
+    private static readonly Kit.EnemyLook PlayerLook = new(Color.Hex(0x4a5d78), Color.Hex(0x333d4c), Color.Hex(0xc49a7c), Color.Hex(0x3a4a60),
+        Color.Hex(0x23282f)) { accent = Color.Hex(0x8fb3d9) };
+
+    private readonly Action<World> _starting;
+    private readonly Action<World> _ended;
+    private readonly List<MeshRenderer> _hidden = new();
+    private World? _world;
+    private GameObject? _figure;
+    private Transform? _placed;
+    private Vector3 _position;
+    private Quaternion _rotation;
     private Vector3 _freePosition;
     private float _yaw, _pitch;
     private bool _freePlaced;
@@ -35,25 +47,79 @@ public sealed class ViewerCamera
         _freePosition += Vector3.Transform(new Vector3(move.X, 0, move.Z), turn) + new Vector3(0, move.Y, 0);
     }
 
-    /// <summary>Draws through <paramref name="draw"/> with the main camera moved to this view, then puts it back.</summary>
-    public void Render(World world, Action<World> draw)
+    /// <summary>Sets the view around every drawing of <paramref name="world"/> (a screenshot's redraw too), no longer of the last one watched.</summary>
+    public void Watch(World world)
     {
+        if (_world != null)
+        {
+            _world.DrawStarting -= _starting;
+            _world.DrawEnded -= _ended;
+        }
+        _world = world;
+        _figure = null;
+        world.DrawStarting += _starting;
+        world.DrawEnded += _ended;
+    }
+
+    public ViewerCamera()
+    {
+        _starting = DrawStarting;
+        _ended = DrawEnded;
+    }
+
+    // Chase and free views move the camera, show the player's figure and hide the gun held at the eyes.
+    private void DrawStarting(World world)
+    {
+        _placed = null;
         var camera = MainCamera(world);
-        if (camera == null || mode == Mode.FirstPerson)
-        {
-            draw(world);
-            return;
-        }
-        var (position, rotation) = (camera.localPosition, camera.localRotation);
+        if (camera == null || mode == Mode.FirstPerson) return;
+        _placed = camera;
+        (_position, _rotation) = (camera.localPosition, camera.localRotation);
+        ShowFigure(world, camera);
+        HideHeld(camera);
         Place(camera);
-        try
+    }
+
+    private void DrawEnded(World world)
+    {
+        if (_placed == null) return;
+        _placed.localPosition = _position;
+        _placed.localRotation = _rotation;
+        _placed = null;
+        for (var i = 0; i < _hidden.Count; i++) _hidden[i].enabled = true;
+        _hidden.Clear();
+        if (_figure is { IsDestroyed: false }) _figure.SetActive(false);
+    }
+
+    // The figure stands where the player does, facing where the player looks; it is shown only while drawn.
+    private void ShowFigure(World world, Transform camera)
+    {
+        var player = camera.parent;
+        if (player == null || player.gameObject.GetComponent<Kit.FPSPlayer>() == null) return;
+        if (_figure == null || _figure.IsDestroyed)
         {
-            draw(world);
+            _figure = Kit.SoldierFigure.Build(world, "ReplayPlayerFigure", PlayerLook);
+            _figure.SetActive(false);
+            Component.DontDestroyOnLoad(_figure);
         }
-        finally
+        var facing = camera.forward;
+        _figure.transform.position = player.position;
+        _figure.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(facing.X, facing.Z), 0, 0);
+        _figure.SetActive(true);
+    }
+
+    private void HideHeld(Transform at)
+    {
+        for (var i = 0; i < at.childCount; i++)
         {
-            camera.localPosition = position;
-            camera.localRotation = rotation;
+            var child = at.GetChild(i);
+            if (!child.gameObject.activeSelf) continue;
+            if (child.gameObject.GetComponent<MeshRenderer>() is { enabled: true } mesh)
+            {
+                mesh.enabled = false;
+                _hidden.Add(mesh);
+            }
+            HideHeld(child);
         }
     }
 

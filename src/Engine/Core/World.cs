@@ -61,6 +61,29 @@ public sealed class World
     /// <summary>After a frame has run to its end.</summary>
     public event Action<World>? FrameEnded;
 
+    /// <summary>
+    /// Just before the world is drawn: every frame, and again for a screenshot's redraw. A viewer
+    /// sets its own view here and puts it back in <see cref="DrawEnded"/>, so the game never sees it.
+    /// </summary>
+    public event Action<World>? DrawStarting;
+
+    /// <summary>Just after the world was drawn.</summary>
+    public event Action<World>? DrawEnded;
+
+    /// <summary>Called by a renderer before each drawing of the world.</summary>
+    public void RaiseDrawStarting()
+    {
+        var starting = DrawStarting;
+        if (starting != null) Faults.Run(starting, this, "draw-start handler");
+    }
+
+    /// <summary>Called by a renderer after each drawing of the world, however it ended.</summary>
+    public void RaiseDrawEnded()
+    {
+        var ended = DrawEnded;
+        if (ended != null) Faults.Run(ended, this, "draw-end handler");
+    }
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Step(float deltaSeconds)
     {
