@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Desktop.Overlays;
 using Engine;
+using Engine.Replay;
 using Game.Replay;
 using Color = Engine.Color;
 
@@ -23,6 +24,7 @@ public sealed class ReplayViewer
     private readonly IAudioOutput? _audio;
     private readonly IRenderer? _renderer;
     private readonly ViewerCamera _camera = new();
+    private readonly InputHold _presses = new();
     private GameObject? _bar;
     private Text? _status;
     private int _speed = 2;
@@ -56,7 +58,10 @@ public sealed class ReplayViewer
         }
         Controls(input, realSeconds);
         if (!_paused) _target += realSeconds * Speeds[_speed];
-        for (var steps = 0; !Run.Done && Run.Seconds < _target && steps < MostStepsPerFrame; steps++) Run.StepFrame();
+        var steps = 0;
+        for (; !Run.Done && Run.Seconds < _target && steps < MostStepsPerFrame; steps++) Run.StepFrame();
+        // Paused or at the end no frame clears the presses just read; each must count once.
+        if (steps == 0) ForgetPresses(World.Input);
         Status();
         _renderer?.Render(World);
     }
@@ -74,6 +79,12 @@ public sealed class ReplayViewer
         var move = new Vector3(Axis(input, Key.D, Key.A), Axis(input, Key.E, Key.Q), Axis(input, Key.W, Key.S)) * 8f * real;
         var look = input.GetMouseButton(1) ? input.mouseDelta * 0.004f : Vector2.Zero;
         _camera.Fly(move, -look.X, look.Y);
+    }
+
+    private void ForgetPresses(InputState input)
+    {
+        _presses.Save(input);
+        _presses.Restore(input);
     }
 
     private static float Axis(InputState input, Key plus, Key minus) => (input.GetKey(plus) ? 1 : 0) - (input.GetKey(minus) ? 1 : 0);

@@ -24,6 +24,23 @@ public sealed class ReplayViewerTests
         Assert.True(viewer.Left);
     }
 
+    [Fact]
+    public void A_pause_holds_until_space_is_pressed_again()
+    {
+        var viewer = new ReplayViewer(ReplayFile.Level1(), null, null);
+        for (var i = 0; i < 30; i++) viewer.Frame(1f / 60);
+        viewer.World.Input.SetKey(Key.Space, true);
+        viewer.Frame(1f / 60);
+        var paused = viewer.Run.Seconds;
+        viewer.World.Input.SetKey(Key.Space, false);
+        for (var i = 0; i < 30; i++) viewer.Frame(1f / 60);
+        Assert.Equal(paused, viewer.Run.Seconds);
+
+        Press(viewer, Key.Space);
+        for (var i = 0; i < 30; i++) viewer.Frame(1f / 60);
+        Assert.True(viewer.Run.Seconds > paused + 0.4);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
