@@ -5,7 +5,7 @@ namespace Kit;
 
 /// <summary>
 /// The moving parts of a weapon's view model, as its builder made them: the family it belongs to, the
-/// magazine and pump that move in a reload, the port shells fly from, and the muzzle's glow and light.
+/// magazine and pump that move in a reload, the port shells fly from, the muzzle's glow and light, and the hands.
 /// </summary>
 public sealed class ViewModel : Component
 {
@@ -15,6 +15,9 @@ public sealed class ViewModel : Component
     public Transform? port;
     public MeshRenderer? glow;
     public PointLight? light;
+
+    /// <summary>The hands and forearms holding the weapon (one set rides on the pump).</summary>
+    public readonly List<GameObject> hands = new();
 
     public Vector3 magazineRest { get; private set; }
     public Vector3 pumpRest { get; private set; }

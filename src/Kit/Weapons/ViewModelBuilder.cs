@@ -4,13 +4,12 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// Builds a weapon's view model from primitives under its object: receiver, barrel, grip, magazine,
-/// stock and scope as the weapon's family has them, a gloved hand, and the muzzle flash at the barrel's end.
+/// Builds a weapon's view model under its object from shaped parts: receiver, barrel and muzzle, grip,
+/// magazine, stock, handguard, pump and scope as the weapon's family has them, gloved hands on the grip
+/// and the fore-end with sleeves reaching out of view, and the muzzle flash at the barrel's end.
 /// </summary>
 public static class ViewModelBuilder
 {
-    private static readonly Color Glove = new(40, 44, 36);
-    private static readonly Color Steel = new(170, 175, 182);
     private static readonly Color Flash = new(255, 236, 160);
 
     /// <summary>
@@ -29,49 +28,76 @@ public static class ViewModelBuilder
         model.localScale = new Vector3(Scale);
         if (stats.Look == WeaponLook.Knife)
         {
-            Knife(model, stats);
+            KnifeModel.Build(model, stats, parts);
             return (model, null);
         }
         var l = stats.Length;
-        var pistol = stats.Look == WeaponLook.Pistol;
+        var look = stats.Look;
+        var pistol = look == WeaponLook.Pistol;
         var height = pistol ? 0.045f : 0.07f;
-        Part(model, "Receiver", Primitive.Cube, new Vector3(0, 0, 0), new Vector3(0.05f, height, l * 0.55f), stats.Body, "metal");
-        var barrelLength = pistol ? l * 0.25f : stats.Look == WeaponLook.Marksman ? l * 0.75f : l * 0.45f;
-        var barrelWidth = stats.Look == WeaponLook.Shotgun ? 0.035f : pistol ? 0.02f : 0.025f;
+        var barrelLength = pistol ? l * 0.25f : look == WeaponLook.Marksman ? l * 0.75f : l * 0.45f;
+        var barrelWidth = look == WeaponLook.Shotgun ? 0.035f : pistol ? 0.02f : 0.025f;
         var barrelZ = l * 0.275f + barrelLength * 0.5f;
-        Barrel(model, "Barrel", new Vector3(0, height * 0.15f, barrelZ), barrelLength, barrelWidth, stats.Trim);
-        Part(model, "Grip", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.04f, -l * 0.18f), new Vector3(0.04f, 0.09f, 0.045f),
-            stats.Trim, "", Transform.Euler(15, 0, 0));
-        Part(model, "Hand", Primitive.Cube, new Vector3(0.005f, -height * 0.5f - 0.07f, -l * 0.2f - 0.06f), new Vector3(0.07f, 0.07f, 0.2f),
-            Glove, "", Transform.Euler(25, 0, 0));
+        var barrelY = pistol ? height * 0.29f : height * 0.15f;
+        Shaped(model, "Receiver", Vector3.Zero, GunMeshes.Get(stats, "Receiver", m =>
+        {
+            if (pistol) GunMeshes.PistolReceiver(m, stats, height, l);
+            else if (look is WeaponLook.Rifle or WeaponLook.Smg) GunMeshes.RifleReceiver(m, stats, height, l);
+            else GunMeshes.LongReceiver(m, stats, height, l);
+        }), "metal");
+        // A pistol's barrel runs inside its slide: only the muzzle shows ahead of it.
+        Shaped(model, "Barrel", new Vector3(0, barrelY, barrelZ),
+            GunMeshes.Get(stats, "Barrel", m => GunMeshes.Barrel(m, stats, barrelLength, barrelWidth)), "metal");
+        var gripSize = pistol ? new Vector3(0.03f, 0.09f, 0.045f) : new Vector3(0.036f, 0.088f, 0.042f);
+        var grip = Shaped(model, "Grip", new Vector3(0, -height * 0.5f - 0.04f, -l * 0.18f),
+            GunMeshes.Get(stats, "Grip", m => GunMeshes.Grip(m, stats, gripSize, pistol)), pistol ? "wood" : "", Transform.Euler(15, 0, 0));
         parts.magazine = Magazine(model, stats, height, l);
-        if (stats.Look is not WeaponLook.Pistol) Part(model, "Stock", Primitive.Cube, new Vector3(0, -0.01f, -l * 0.45f),
-            new Vector3(0.045f, 0.075f, l * 0.35f), stats.Trim, stats.Look == WeaponLook.Shotgun ? "wood" : "");
-        if (stats.Look is WeaponLook.Rifle or WeaponLook.Smg) Part(model, "Handguard", Primitive.Cube,
-            new Vector3(0, 0, l * 0.33f), new Vector3(0.055f, 0.06f, l * 0.22f), stats.Trim, "");
-        if (stats.Look == WeaponLook.Shotgun)
+        if (!pistol)
+        {
+            var solid = stats.Name == "AK47" || look is WeaponLook.Shotgun or WeaponLook.Marksman;
+            Shaped(model, "Stock", new Vector3(0, -0.01f, -l * 0.45f), GunMeshes.Get(stats, "Stock", m => GunMeshes.Stock(m, stats, l * 0.35f, solid)),
+                solid && look != WeaponLook.Marksman ? "wood" : "");
+        }
+        Transform? foreEnd = null;
+        var foreEndHalf = 0.025f;
+        var foreEndAt = new Vector3(0, -height * 0.5f, l * 0.2f);
+        if (look is WeaponLook.Rifle or WeaponLook.Smg)
+        {
+            var size = new Vector3(0.055f, 0.06f, l * 0.22f);
+            Shaped(model, "Handguard", new Vector3(0, 0, l * 0.33f), GunMeshes.Get(stats, "Handguard", m => GunMeshes.Handguard(m, stats, size)),
+                stats.Name == "AK47" ? "wood" : "");
+            foreEndAt = new Vector3(0, -0.03f, l * 0.33f);
+            foreEndHalf = 0.0275f;
+        }
+        if (look == WeaponLook.Shotgun)
         {
             Barrel(model, "Tube", new Vector3(0, -0.035f, barrelZ - 0.02f), barrelLength * 0.9f, 0.028f, stats.Body);
-            parts.pump = Part(model, "Pump", Primitive.Cube, new Vector3(0, -0.04f, barrelZ - barrelLength * 0.15f), new Vector3(0.05f, 0.045f, 0.14f),
-                stats.Trim, "wood").transform;
+            var size = new Vector3(0.05f, 0.045f, 0.14f);
+            var pump = Shaped(model, "Pump", new Vector3(0, -0.04f, barrelZ - barrelLength * 0.15f), GunMeshes.Get(stats, "Pump", m => GunMeshes.Pump(m, stats, size)), "wood");
+            parts.pump = pump;
+            // The hand on the pump works it with the pump.
+            foreEnd = pump;
+            foreEndAt = new Vector3(0, -size.Y / 2, 0);
+            foreEndHalf = size.X / 2;
         }
         if (stats.Scoped)
         {
-            Barrel(model, "Scope", new Vector3(0, height * 0.5f + 0.035f, l * 0.05f), l * 0.42f, 0.04f, new Color(20, 20, 22));
-            Barrel(model, "Lens", new Vector3(0, height * 0.5f + 0.035f, l * 0.05f + l * 0.21f + 0.005f), 0.012f, 0.046f,
-                new Color(60, 110, 160));
+            Shaped(model, "Scope", new Vector3(0, height * 0.5f + 0.035f, l * 0.05f),
+                GunMeshes.Get(stats, "Scope", m => GunMeshes.Scope(m, l * 0.42f, new Color(20, 20, 22))), "metal");
+            Barrel(model, "Lens", new Vector3(0, height * 0.5f + 0.035f, l * 0.05f + l * 0.21f + 0.003f), 0.006f, 0.046f, new Color(60, 110, 160));
         }
-        else Part(model, "Sight", Primitive.Cube, new Vector3(0, height * 0.5f + 0.01f, l * 0.25f), new Vector3(0.01f, 0.02f, 0.01f),
-            stats.Trim, "");
-        var flash = Part(model, "MuzzleFlash", Primitive.Sphere, new Vector3(0, height * 0.15f, barrelZ + barrelLength * 0.5f + 0.04f),
-            stats.Look == WeaponLook.Shotgun ? new Vector3(0.11f, 0.11f, 0.16f) : new Vector3(0.06f, 0.06f, 0.12f), Flash, "");
+        else if (look is WeaponLook.Smg || (look == WeaponLook.Rifle && stats.Name != "AK47"))
+            Shaped(model, "Sight", new Vector3(0, height * 0.5f + 0.024f, -l * 0.2f), GunMeshes.Get(stats, "Sight", m => GunMeshes.RearSight(m, stats)), "");
+        var flash = Part(model, "MuzzleFlash", Primitive.Sphere, new Vector3(0, barrelY, barrelZ + barrelLength * 0.5f + 0.04f),
+            look == WeaponLook.Shotgun ? new Vector3(0.11f, 0.11f, 0.16f) : new Vector3(0.06f, 0.06f, 0.12f), Flash, "");
         flash.enabled = false;
         flash.unlit = true;
         flash.castShadows = false;
         var port = new GameObject("Port", model);
         port.transform.localPosition = new Vector3(0.03f, height * 0.3f, l * 0.05f);
         parts.port = port.transform;
-        Glow(flash, parts, stats.Look == WeaponLook.Shotgun ? 0.4f : 0.28f);
+        Glow(flash, parts, look == WeaponLook.Shotgun ? 0.4f : 0.28f);
+        ViewModelHands.Build(model, stats, parts, grip, gripSize, foreEnd ?? model, foreEndAt, foreEndHalf);
         return (model, flash);
     }
 
@@ -81,16 +107,20 @@ public static class ViewModelBuilder
         {
             case WeaponLook.Smg:
             case WeaponLook.Rifle:
-                var curve = stats.Name == "AK47" ? 18f : 6f;
-                return Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.06f, l * 0.07f),
-                    new Vector3(0.035f, 0.13f, 0.05f), stats.Trim, "", Transform.Euler(-curve, 0, 0)).transform;
+                // The AK's magazine curves in its own shape; the others lean a little.
+                var ak = stats.Name == "AK47";
+                var size = new Vector3(0.035f, 0.13f, 0.05f);
+                return Shaped(model, "Magazine", new Vector3(0, -height * 0.5f - 0.06f, l * 0.07f),
+                    GunMeshes.Get(stats, "Magazine", m => GunMeshes.Magazine(m, stats, size, ak ? 30f : 0, stats.Trim)), "", Transform.Euler(ak ? -4 : -6, 0, 0));
             case WeaponLook.Marksman:
-                return Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.03f, l * 0.02f),
-                    new Vector3(0.035f, 0.06f, 0.08f), stats.Trim, "").transform;
+                var box = new Vector3(0.035f, 0.06f, 0.08f);
+                return Shaped(model, "Magazine", new Vector3(0, -height * 0.5f - 0.03f, l * 0.02f),
+                    GunMeshes.Get(stats, "Magazine", m => GunMeshes.Magazine(m, stats, box, 0, stats.Trim)), "");
             case WeaponLook.Pistol:
-                // In the grip: it drops out of the bottom in a reload.
-                return Part(model, "Magazine", Primitive.Cube, new Vector3(0, -height * 0.5f - 0.05f, -l * 0.18f),
-                    new Vector3(0.03f, 0.08f, 0.035f), stats.Body, "", Transform.Euler(15, 0, 0)).transform;
+                // In the grip: only its base plate shows, and it drops out of the bottom in a reload.
+                var clip = new Vector3(0.026f, 0.08f, 0.034f);
+                return Shaped(model, "Magazine", new Vector3(0, -height * 0.5f - 0.052f, -l * 0.18f - 0.004f),
+                    GunMeshes.Get(stats, "Magazine", m => GunMeshes.Magazine(m, stats, clip, 0, stats.Body)), "metal", Transform.Euler(15, 0, 0));
             default:
                 return null;
         }
@@ -119,16 +149,20 @@ public static class ViewModelBuilder
         parts.light = light;
     }
 
-    private static void Knife(Transform model, WeaponStats stats)
-    {
-        Part(model, "Blade", Primitive.Cube, new Vector3(0, 0, 0.11f), new Vector3(0.008f, 0.035f, 0.2f), stats.Body, "metal");
-        Part(model, "Guard", Primitive.Cube, new Vector3(0, 0, 0f), new Vector3(0.02f, 0.07f, 0.015f), Steel, "metal");
-        Part(model, "Handle", Primitive.Cube, new Vector3(0, 0, -0.06f), new Vector3(0.028f, 0.032f, 0.1f), stats.Trim, "");
-        Part(model, "Hand", Primitive.Cube, new Vector3(0, -0.005f, -0.11f), new Vector3(0.05f, 0.05f, 0.13f), Glove, "");
-    }
-
     private static void Barrel(Transform model, string name, Vector3 at, float length, float width, Color color) =>
         Part(model, name, Primitive.Cylinder, at, new Vector3(width, length * 0.5f, width), color, "metal", Transform.Euler(90, 0, 0));
+
+    /// <summary>A part drawn as its own shaped mesh, placed (and moved) by its object.</summary>
+    internal static Transform Shaped(Transform parent, string name, Vector3 at, Mesh mesh, string texture, Quaternion? rotation = null)
+    {
+        var obj = new GameObject(name, parent);
+        obj.transform.localPosition = at;
+        obj.transform.localRotation = rotation ?? Quaternion.Identity;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.sharedMesh = mesh;
+        renderer.texture = texture;
+        return obj.transform;
+    }
 
     private static MeshRenderer Part(Transform model, string name, Primitive mesh, Vector3 at, Vector3 size, Color color, string texture,
         Quaternion? rotation = null)

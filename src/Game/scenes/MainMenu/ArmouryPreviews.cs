@@ -6,7 +6,7 @@ namespace Game.Scenes.MainMenu;
 
 /// <summary>
 /// The twelve 3D previews: each the view model the player holds in play, built by the kit, set on a
-/// stand (no hand) and sized to one box, under the stage that shows them through the preview window.
+/// stand (no hands) and sized to one box, under the stage that shows them through the preview window.
 /// </summary>
 public static class ArmouryPreviews
 {
@@ -28,7 +28,8 @@ public static class ArmouryPreviews
             }
             var preview = new GameObject("Preview " + weapon.KeyName, root.transform);
             var (model, _) = Kit.ViewModelBuilder.Build(preview.transform, Kit.WeaponRoster.All[at]);
-            model.Find("Hand")?.gameObject.SetActive(false);
+            if (model.gameObject.GetComponent<Kit.ViewModel>() is { } parts)
+                foreach (var hand in parts.hands) hand.SetActive(false);
             Centre(model);
             preview.SetActive(false);
             previews[weapon.ShopPosition] = preview;
@@ -37,30 +38,13 @@ public static class ArmouryPreviews
     }
 
     /// <summary>
-    /// Scales the model (from its own parts, the hidden hand and the unlit flash left out) into the
+    /// Scales the model (from its own parts, the hidden hands and the unlit flash left out) into the
     /// stage's box of unit length, and moves its middle onto the stand.
     /// </summary>
     private static void Centre(Transform model)
     {
         model.localPosition = Vector3.Zero;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var i = 0; i < model.childCount; i++)
-        {
-            var part = model.GetChild(i);
-            if (!part.gameObject.activeSelf || part.gameObject.GetComponent<MeshRenderer>() is not { enabled: true } mesh) continue;
-            var half = mesh.mesh is Primitive.Cylinder or Primitive.Capsule ? new Vector3(0.5f, 1f, 0.5f) : new Vector3(0.5f);
-            var matrix = Matrix4x4.CreateScale(part.localScale) * Matrix4x4.CreateFromQuaternion(part.localRotation) *
-                         Matrix4x4.CreateTranslation(part.localPosition);
-            for (var c = 0; c < 8; c++)
-            {
-                var corner = new Vector3((c & 1) == 0 ? -half.X : half.X, (c & 2) == 0 ? -half.Y : half.Y, (c & 4) == 0 ? -half.Z : half.Z);
-                var p = Vector3.Transform(corner, matrix);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
-        }
-        if (min.X > max.X) return;
+        if (Kit.ModelBounds.Of(model) is not var (min, max)) return;
         var size = max - min;
         var scale = 1 / MathF.Max(MathF.Max(size.Z, size.X), size.Y / ArmouryPreviewStage.BoxAspect);
         model.localScale = new Vector3(scale);
