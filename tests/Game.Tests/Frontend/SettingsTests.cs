@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Core.Audio;
+using Game.Scenes.MainMenu;
 
 namespace Game.Tests.Frontend;
 
@@ -93,7 +94,7 @@ public class SettingsTests
         foreach (var choice in new[] { "Low", "Medium", "High" })
         {
             if (choice != "Low") rig.Click(choice);
-            var ruins = rig.Find("Ruins").transform;
+            var ruins = rig.Find(MenuBackdrop.RootName).transform;
             counts.Add(Enumerable.Range(0, ruins.childCount).Count(i => ruins.GetChild(i).gameObject.activeSelf));
         }
         Assert.True(counts[0] < counts[1] && counts[1] < counts[2], string.Join(", ", counts));

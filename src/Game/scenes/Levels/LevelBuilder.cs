@@ -23,13 +23,7 @@ public sealed class LevelBuilder : Component
         grid.center = transform.position;
         grid.size = new Vector2(2 * layout.HalfX, 2 * layout.HalfZ);
         LevelEnemies.Place(transform, layout, theme, grid);
-        var sky = gameObject.AddComponent<Sky>();
-        sky.horizon = theme.Sky;
-        sky.zenith = theme.Zenith;
-        sky.sunDirection = Vector3.Normalize(theme.SunDirection);
-        sky.sunColor = theme.SunColor;
-        sky.sunStrength = theme.SunStrength;
-        sky.night = theme.Night;
+        theme.AddSky(gameObject);
     }
 
     protected override void OnEnable()

@@ -4,8 +4,11 @@ using Kit;
 
 namespace Game.Scenes.Levels;
 
-/// <summary>A mode's look and the shape of its towns: colours, sky and fog, textures, what cover and scenery it uses.</summary>
-public sealed class ModeTheme
+/// <summary>
+/// A mode's look and the shape of its towns: colours, sky and fog, textures, what cover and scenery it
+/// uses. A record, so a scene can take a theme with a few looks changed (the menu's outpost at dusk).
+/// </summary>
+public sealed record ModeTheme
 {
     public required string Name { get; init; }
     public required Color Sky { get; init; }
@@ -51,4 +54,17 @@ public sealed class ModeTheme
 
     /// <summary>The uniform of the mode's enemies.</summary>
     public required EnemyLook Enemies { get; init; }
+
+    /// <summary>Gives <paramref name="on"/> the theme's sky: its colours, its sun (or moon) and night.</summary>
+    public Sky AddSky(GameObject on)
+    {
+        var sky = on.AddComponent<Sky>();
+        sky.horizon = Sky;
+        sky.zenith = Zenith;
+        sky.sunDirection = Vector3.Normalize(SunDirection);
+        sky.sunColor = SunColor;
+        sky.sunStrength = SunStrength;
+        sky.night = Night;
+        return sky;
+    }
 }

@@ -1,65 +1,114 @@
 using System.Numerics;
 using Engine;
 using Game.Frontend;
+using Game.Scenes.Levels;
+using Kit;
 
 namespace Game.Scenes.MainMenu;
 
 /// <summary>
-/// The 3D scene behind the menu: drifting clouds on a sky wall ("1": scrolls sideways), the ground
-/// running towards the viewer ("2": scrolls lengthwise), and ruins towards the horizon, more of
-/// them at higher graphics quality.
+/// The 3D scene behind the menu: a desert outpost at dusk, built from the desert town's own walls,
+/// buildings (some windows lit), palms, cover and sentries, under a low warm sun and clouds drifting on
+/// a sky wall ("1": scrolls sideways). More of it stands at higher graphics quality.
 /// </summary>
 public static class MenuBackdrop
 {
+    public const string RootName = "Outpost";
+
+    /// <summary>The desert town as evening falls: the sun low and warm, a share of the windows lit.</summary>
+    public static readonly ModeTheme Dusk = Themes.Desert with
+    {
+        Name = "Desert outpost at dusk",
+        Sky = Color.Hex(0xe9a274),
+        Zenith = Color.Hex(0x2d3b63),
+        SunDirection = new Vector3(0.8f, 0.2f, 0.25f),
+        SunColor = Color.Hex(0xffb27a),
+        SunStrength = 0.9f,
+        WindowLit = Color.Hex(0xffcf7e),
+        LitShare = 0.35f,
+        ViewDistance = 140,
+    };
+
     public static void Build()
     {
         var camera = new GameObject("MenuCamera");
         var lens = camera.AddComponent<Camera>();
-        lens.backgroundColor = Color.Hex(0x2a3a4e);
+        lens.backgroundColor = Dusk.Sky;
         lens.fieldOfView = 55;
+        lens.farClipPlane = Dusk.ViewDistance;
         camera.transform.localPosition = new Vector3(0, 2.4f, -10);
         camera.transform.localRotation = Transform.Euler(3, 0, 0);
+        Dusk.AddSky(camera);
 
         // Everything stands within the shortest fog distance of the lowest quality level.
-        var sky = Surface("Sky-1", Primitive.Plane, "sky", Color.White, new Vector3(0, 16, 40), new Vector3(200, 1, 50), new Vector2(3, 1), 0.01f);
+        var sky = Surface("Sky-1", "sky", Color.Hex(0xffc6a0), new Vector3(0, 16, 46), new Vector3(200, 1, 40), new Vector2(3, 1), 0.01f);
         sky.transform.localRotation = Transform.Euler(-90, 0, 0);
-        Surface("Ground-2", Primitive.Plane, "grass", Color.Hex(0x98a07e), new Vector3(0, 0, 15), new Vector3(200, 1, 50), new Vector2(40, 10), 0.08f);
+        var ground = Surface("Ground", Dusk.GroundTexture, Shapes.Shade(Dusk.Ground, -0.08f), new Vector3(0, 0, 18), new Vector3(200, 1, 56), new Vector2(40, 11), 0);
+        ground.GetComponent<MeshRenderer>()!.castShadows = false;
 
         var details = camera.AddComponent<QualityDetail>();
-        var ruins = new GameObject("Ruins");
-        for (var i = 0; i < Ruins.Length; i++)
-        {
-            var (x, z, w, h, minimumLevel) = Ruins[i];
-            var block = new GameObject("Ruin" + i, ruins.transform);
-            block.transform.localPosition = new Vector3(x, h / 2, z);
-            block.transform.localScale = new Vector3(w, h, w * 0.8f);
-            var mesh = block.AddComponent<MeshRenderer>();
-            mesh.mesh = Primitive.Cube;
-            mesh.texture = "concrete";
-            mesh.color = Color.Hex(0x5d6670);
-            if (minimumLevel > 0) details.Add(block, minimumLevel);
-        }
+        var outpost = new GameObject(RootName).transform;
+        var random = new SeededRandom(1979);
+        foreach (var (x, z, halfX, halfZ, height, level) in Buildings)
+            Detail(details, outpost, level, () => BuildingBuilder.Build(outpost, "Building", new Footprint(x, z, halfX, halfZ), height, Dusk, random));
+        foreach (var (x, z, level) in Palms)
+            Detail(details, outpost, level, () => PropBuilder.Build(outpost, PropKind.Palm, new Footprint(x, z, 1, 1), Dusk, random));
+        foreach (var (kind, x, z, level) in Cover)
+            Detail(details, outpost, level, () => CoverBuilder.Build(outpost, kind, new Footprint(x, z, 1.2f, 0.8f), Dusk, random));
+        // The outpost's wall, open at the gate in front of the camera.
+        Detail(details, outpost, 0, () => Shapes.Box(outpost, "Wall", new Vector3(-17, 1.2f, 9), new Vector3(22, 2.4f, 0.6f), Dusk.Perimeter, Dusk.PerimeterTexture, tile: 3));
+        Detail(details, outpost, 0, () => Shapes.Box(outpost, "Wall", new Vector3(17, 1.2f, 9), new Vector3(22, 2.4f, 0.6f), Dusk.Perimeter, Dusk.PerimeterTexture, tile: 3));
+        foreach (var (x, z, facing, level) in Sentries)
+            Detail(details, outpost, level, () =>
+            {
+                var sentry = SoldierFigure.Build(camera.World, "Sentry", Dusk.Enemies, outpost);
+                sentry.transform.localPosition = new Vector3(x, 0, z);
+                sentry.transform.localRotation = Transform.Euler(0, facing, 0);
+            });
     }
 
-    // x, z, width, height, and the lowest quality level that draws the block.
-    private static readonly (float X, float Z, float W, float H, int Level)[] Ruins =
+    // Each piece is built as the last child of the outpost; pieces above the lowest level show with their quality.
+    private static void Detail(QualityDetail details, Transform outpost, int minimumLevel, Action build)
+    {
+        build();
+        if (minimumLevel > 0) details.Add(outpost.GetChild(outpost.childCount - 1).gameObject, minimumLevel);
+    }
+
+    // x, z, half sizes, height, and the lowest quality level that draws it.
+    private static readonly (float X, float Z, float HalfX, float HalfZ, float Height, int Level)[] Buildings =
     [
-        (-14, 20, 5, 7, 0), (16, 24, 6, 10, 0), (-26, 32, 8, 13, 0), (28, 34, 7, 6, 0),
-        (-7, 34, 4, 11, 1), (9, 36, 5, 8, 1), (-38, 30, 6, 7, 1), (40, 28, 5, 11, 1),
-        (-20, 12, 2.5f, 3, 2), (22, 14, 3, 2.5f, 2), (-2, 37, 3, 15, 2), (48, 36, 8, 8, 2), (-50, 34, 7, 9, 2), (4, 30, 2.5f, 5, 2),
+        (-15, 22, 4, 3, 6.4f, 0), (13, 25, 5, 3.5f, 7.5f, 0), (-2, 36, 4, 4, 9.5f, 0), (27, 36, 5, 4, 5.5f, 0),
+        (-29, 31, 5, 4, 6.8f, 1), (8, 40, 4, 3, 7f, 1), (40, 27, 4, 3, 5f, 1),
+        (-42, 38, 6, 4, 7.2f, 2), (21, 40, 5, 3, 8.4f, 2), (-15, 39, 5, 3, 6f, 2),
     ];
 
-    private static GameObject Surface(string name, Primitive shape, string texture, Color tint, Vector3 position, Vector3 scale, Vector2 tiling, float speed)
+    private static readonly (float X, float Z, int Level)[] Palms =
+    [
+        (-6, 15, 0), (7, 17, 0), (-23, 18, 1), (21, 16, 1), (2, 27, 2), (-35, 22, 2), (33, 20, 2),
+    ];
+
+    private static readonly (CoverKind Kind, float X, float Z, int Level)[] Cover =
+    [
+        (CoverKind.Sandbags, -4.5f, 10, 0), (CoverKind.Sandbags, 4.5f, 10, 0), (CoverKind.CrateStack, -9, 13, 1),
+        (CoverKind.Barrel, 9, 12.5f, 1), (CoverKind.Car, 16, 15, 2), (CoverKind.Crate, -12, 16, 2),
+    ];
+
+    private static readonly (float X, float Z, float Facing, int Level)[] Sentries =
+    [
+        (-3.2f, 11.5f, 200, 1), (6, 19, 250, 2),
+    ];
+
+    private static GameObject Surface(string name, string texture, Color tint, Vector3 position, Vector3 scale, Vector2 tiling, float speed)
     {
         var obj = new GameObject(name);
         obj.transform.localPosition = position;
         obj.transform.localScale = scale;
         var mesh = obj.AddComponent<MeshRenderer>();
-        mesh.mesh = shape;
+        mesh.mesh = Primitive.Plane;
         mesh.texture = texture;
         mesh.color = tint;
         mesh.textureScale = tiling;
-        obj.AddComponent<MenuTextureRotation>().scrollSpeed = speed;
+        if (speed > 0) obj.AddComponent<MenuTextureRotation>().scrollSpeed = speed;
         return obj;
     }
 }
