@@ -21,7 +21,7 @@ public static class MenuBackdrop
         Name = "Desert outpost at dusk",
         Sky = Color.Hex(0xe9a274),
         Zenith = Color.Hex(0x2d3b63),
-        SunDirection = new Vector3(0.8f, 0.2f, 0.25f),
+        SunDirection = new Vector3(0.5f, 0.13f, 0.86f),
         SunColor = Color.Hex(0xffb27a),
         SunStrength = 0.9f,
         WindowLit = Color.Hex(0xffcf7e),
@@ -41,8 +41,13 @@ public static class MenuBackdrop
         Dusk.AddSky(camera);
 
         // Everything stands within the shortest fog distance of the lowest quality level.
-        var sky = Surface("Sky-1", "sky", Color.Hex(0xffc6a0), new Vector3(0, 16, 46), new Vector3(200, 1, 40), new Vector2(3, 1), 0.01f);
+        var sky = Surface("Sky-1", "sky", Color.Hex(0xffb48a), new Vector3(0, 16, 46), new Vector3(200, 1, 40), new Vector2(3, 1), 0.01f);
         sky.transform.localRotation = Transform.Euler(-90, 0, 0);
+        // The sky is light of its own, as is the sun sinking ahead and to the right.
+        var wall = sky.GetComponent<MeshRenderer>()!;
+        wall.unlit = true;
+        wall.castShadows = false;
+        Sun(camera.transform.position + Vector3.Normalize(Dusk.SunDirection) * 60f);
         var ground = Surface("Ground", Dusk.GroundTexture, Shapes.Shade(Dusk.Ground, -0.08f), new Vector3(0, 0, 18), new Vector3(200, 1, 56), new Vector2(40, 11), 0);
         ground.GetComponent<MeshRenderer>()!.castShadows = false;
 
@@ -97,6 +102,20 @@ public static class MenuBackdrop
     [
         (-3.2f, 11.5f, 200, 1), (6, 19, 250, 2),
     ];
+
+    private static void Sun(Vector3 at)
+    {
+        var sun = new GameObject("Sun");
+        sun.transform.localPosition = at;
+        sun.transform.localRotation = Transform.Euler(-90, 0, 0);
+        sun.transform.localScale = new Vector3(16, 1, 16);
+        var glow = sun.AddComponent<MeshRenderer>();
+        glow.mesh = Primitive.Plane;
+        glow.texture = "glow";
+        glow.color = new Color(255, 196, 128, 235);
+        glow.unlit = true;
+        glow.castShadows = false;
+    }
 
     private static GameObject Surface(string name, string texture, Color tint, Vector3 position, Vector3 scale, Vector2 tiling, float speed)
     {
