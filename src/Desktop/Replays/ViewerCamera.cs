@@ -22,6 +22,8 @@ public sealed class ViewerCamera
     private World? _world;
     private GameObject? _figure;
     private Transform? _placed;
+    private Transform[] _legs = [];
+    private float _stride, _striding;
     private Vector3 _position;
     private Quaternion _rotation;
     private Vector3 _freePosition;
@@ -101,8 +103,14 @@ public sealed class ViewerCamera
             _figure = Kit.SoldierFigure.Build(world, "ReplayPlayerFigure", PlayerLook);
             _figure.SetActive(false);
             Component.DontDestroyOnLoad(_figure);
+            _legs = Kit.SoldierFigure.Legs(_figure);
         }
         var facing = camera.forward;
+        // The legs step with the ground the player covers; they come to rest when the player stops.
+        var moved = new Vector2(player.position.X - _figure.transform.position.X, player.position.Z - _figure.transform.position.Z).Length();
+        if (moved < 2f) _stride = (_stride + moved / 1.5f * MathF.Tau) % MathF.Tau;
+        _striding = Math.Clamp(_striding + (moved > 0.004f ? 0.2f : -0.1f), 0, 1);
+        Kit.SoldierFigure.Stride(_legs, _stride, _striding);
         _figure.transform.position = player.position;
         _figure.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(facing.X, facing.Z), 0, 0);
         _figure.SetActive(true);

@@ -24,7 +24,7 @@ public static class SoldierFigure
         var forearmR = Bone(armR, "LowerArmR", new Vector3(0, -0.3f, 0), BodyMeshes.LowerArm(look));
         var armL = Bone(chest, "UpperArmL", new Vector3(-0.27f, 0.42f, 0), BodyMeshes.UpperArm(look), Turn(-65, 35));
         Bone(armL, "LowerArmL", new Vector3(0, -0.3f, 0), BodyMeshes.LowerArm(look), Turn(-50, 0));
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var side in Sides)
         {
             var s = side < 0 ? "L" : "R";
             var thigh = Bone(hips, "UpperLeg" + s, new Vector3(0.1f * side, -0.08f, 0), BodyMeshes.UpperLeg(look), Turn(side * 4, 0));
@@ -34,6 +34,36 @@ public static class SoldierFigure
         gun.gameObject.GetComponent<MeshRenderer>()!.texture = "metal";
         return root;
     }
+
+    /// <summary>The legs of a built figure, for <see cref="Stride"/>: left thigh and shin, then right.</summary>
+    public static Transform[] Legs(GameObject figure)
+    {
+        var legs = new Transform[4];
+        for (var i = 0; i < 2; i++)
+        {
+            var s = i == 0 ? "L" : "R";
+            legs[2 * i] = figure.transform.Find("Hips/UpperLeg" + s)!;
+            legs[2 * i + 1] = legs[2 * i].Find("LowerLeg" + s)!;
+        }
+        return legs;
+    }
+
+    /// <summary>
+    /// Poses the legs mid-stride: <paramref name="phase"/> in radians runs once round per pair of
+    /// steps, <paramref name="amount"/> from 0 (standing) to 1 (walking).
+    /// </summary>
+    public static void Stride(Transform[] legs, float phase, float amount)
+    {
+        var sin = MathF.Sin(phase);
+        for (var i = 0; i < 2; i++)
+        {
+            var side = Sides[i];
+            legs[2 * i].localRotation = Turn(side * 4 + side * sin * 28f * amount, 0);
+            legs[2 * i + 1].localRotation = Turn(-side * 4 + MathF.Max(0, side * sin) * 40f * amount, 0);
+        }
+    }
+
+    private static readonly float[] Sides = [-1f, 1f];
 
     private static Quaternion Turn(float pitch, float yaw) => Quaternion.CreateFromYawPitchRoll(yaw * Deg, pitch * Deg, 0);
 
