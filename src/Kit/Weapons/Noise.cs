@@ -5,8 +5,8 @@ namespace Kit;
 
 /// <summary>
 /// The sounds that enemies can hear (gunshots, explosions): a short ring of the latest ones in the
-/// current world. A listener keeps the serial it last read and asks for what came after it, so no
-/// one subscribes and nothing is kept alive across worlds.
+/// current world's active scene. A listener keeps the serial it last read and asks for what came
+/// after it, so no one subscribes and nothing is kept alive across worlds or levels.
 /// </summary>
 public static class Noise
 {
@@ -57,12 +57,26 @@ public static class Noise
         return found;
     }
 
-    // A new world starts silent: old worlds' noises (and their objects) are dropped.
+    // A new world, or a new level in it, starts silent: a noise's source holds its whole level (the
+    // old player's transform reaches its colliders and the navigation grid), so a replacing load drops them.
     private static void Follow()
     {
         var current = World.Current;
         if (_world == current) return;
         _world = current;
+        Forget();
+        ForgetOnLoads(current);
+    }
+
+    // Apart from Follow, so its closure is made once per world rather than on every call.
+    private static void ForgetOnLoads(World world) =>
+        world.Scenes.SceneLoading += (_, mode) =>
+        {
+            if (mode == LoadMode.Single && _world == world) Forget();
+        };
+
+    private static void Forget()
+    {
         _serial = 0;
         Array.Clear(Ring);
     }
