@@ -34,13 +34,21 @@ internal sealed class BodySolver
         BodyOrder.Collect(_physics.Bodies, _dynamic);
         _islands.Build(_dynamic, _physics.Joints);
         Wake();
-        if (_active.Count == 0) return;
+        if (_active.Count == 0)
+        {
+            // A still world holds no references from its last moving step.
+            _joints.Clear();
+            _statics.Release();
+            return;
+        }
         _statics.Collect();
         for (var i = 0; i < _active.Count; i++) Prepare(_active[i], dt);
         CollectJoints();
         var h = dt / _physics.substeps;
         for (var i = 0; i < _physics.substeps; i++) Substep(h);
         Settle(dt);
+        _statics.EndStep();
+        _contacts.Release();
     }
 
     /// <summary>Sets each moving body's transform to its pose blended between the last two steps.</summary>

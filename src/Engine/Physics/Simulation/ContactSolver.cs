@@ -20,8 +20,20 @@ internal sealed class ContactSolver(PhysicsWorld physics)
 
     private Record[] _records = new Record[256];
     private int _count;
+    private int _used;
 
-    public void Begin() => _count = 0;
+    public void Begin()
+    {
+        _used = Math.Max(_used, _count);
+        _count = 0;
+    }
+
+    /// <summary>Forgets the bodies of every substep's records once the step is done, so none outlives its level here.</summary>
+    public void Release()
+    {
+        Array.Clear(_records, 0, Math.Max(_used, _count));
+        _count = _used = 0;
+    }
 
     public void Solve(BodyState s, ReadOnlySpan<Contact> contacts, float h)
     {

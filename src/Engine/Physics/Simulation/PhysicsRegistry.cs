@@ -84,6 +84,7 @@ internal sealed class PhysicsRegistry(CollisionFilter filter)
             if (!area.Intersects(c.WorldShape().Bounds) || !filter.Allows(self, c) || IsWithin(c.transform, own)) continue;
             into.Add(c);
         }
+        _near.Clear();
     }
 
     public static bool IsWithin(Transform t, Transform root)

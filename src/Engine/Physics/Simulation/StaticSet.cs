@@ -26,6 +26,7 @@ internal sealed class StaticSet(PhysicsWorld physics)
 
     public void Collect()
     {
+        var before = _count;
         _count = 0;
         _candidateCount = 0;
         _collected++;
@@ -42,6 +43,8 @@ internal sealed class StaticSet(PhysicsWorld physics)
             e.Shape = c.WorldShape();
             e.Bounds = e.Shape.Bounds;
         }
+        // Slots past the new count would keep colliders removed since (an old level's) alive.
+        if (_count < before) Array.Clear(_entries, _count, before - _count);
     }
 
     /// <summary>Records the obstacles within <paramref name="reach"/> of the moving collider as its candidate range.</summary>
@@ -64,4 +67,15 @@ internal sealed class StaticSet(PhysicsWorld physics)
         }
         moving.CandidateCount = _candidateCount - moving.CandidateStart;
     }
+
+    /// <summary>Lets go of the last moving step's obstacles: a still world collects none, so it would keep them.</summary>
+    public void Release()
+    {
+        Array.Clear(_entries, 0, _count);
+        _count = 0;
+        _near.Clear();
+    }
+
+    /// <summary>Ends a step: the near list holds the last gathered colliders, which the next gathering may not replace.</summary>
+    public void EndStep() => _near.Clear();
 }
