@@ -42,6 +42,7 @@ public sealed class Autopilot : Component
     {
         var input = gameObject.World.Input;
         var manager = GameManager.Instance;
+        _pickups.Follow(manager);
         var player = manager == null ? null : PlayablePlayer(manager);
         _target = player == null ? null : BotTargets.Nearest(player.transform.position, _target);
         if (manager == null || player?.look is not { } look || player.playerCamera is not { } camera || _target == null)
@@ -147,6 +148,7 @@ public sealed class Autopilot : Component
         _strafe.Release(input);
     }
 
-    private static readonly InputAction[] Held =
+    // Constant data, not an array made the first time the bot lets go (the frame after the last kill).
+    private static ReadOnlySpan<InputAction> Held =>
         [InputAction.Forward, InputAction.Sprint, InputAction.Reload, InputAction.Use, InputAction.Shield, InputAction.NextWeapon, InputAction.Fire, InputAction.Aim];
 }
