@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Engine;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Engine;
 public sealed class SceneDirector
 {
     public const string SurvivorsSceneName = "DontDestroyOnLoad";
+
+    /// <summary>Components a replacing load must end with for <see cref="compactAfterLoads"/> to collect.</summary>
+    public const int CompactionComponents = 500;
 
     private readonly World _world;
     private readonly List<(string Name, Action<Scene> Build)> _registry = new();
@@ -22,6 +27,14 @@ public sealed class SceneDirector
         _world = world;
         _survivors = new Scene(SurvivorsSceneName, -1);
     }
+
+    /// <summary>
+    /// A replacing load that ends with at least <see cref="CompactionComponents"/> components runs one
+    /// compacting full collection at its load point: a level's objects die together and leave holes
+    /// across the heap, which the next level would fill only in part, so resident memory crept up
+    /// with every restart. A load is a pause anyway; small ones (start-up handing over to the menu) are skipped.
+    /// </summary>
+    public bool compactAfterLoads;
 
     public event Action<Scene>? SceneLoaded;
 
@@ -103,11 +116,19 @@ public sealed class SceneDirector
     /// </summary>
     internal void ProcessPending()
     {
+        var replaced = false;
         for (var round = 0; round < MaxChainedLoads && _pending.Count > 0; round++)
         {
-            if (round > 0 && !OnlyAdditivePending()) return;
-            RunPendingBatch();
+            if (round > 0 && !OnlyAdditivePending()) break;
+            replaced |= RunPendingBatch();
         }
+        if (replaced && compactAfterLoads && _world.Lifecycle.ComponentCount >= CompactionComponents) Compact();
+    }
+
+    private static void Compact()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private bool OnlyAdditivePending()
@@ -117,12 +138,15 @@ public sealed class SceneDirector
         return true;
     }
 
-    private void RunPendingBatch()
+    // Whether the batch held a replacing load.
+    private bool RunPendingBatch()
     {
         var batch = _pending.ToArray();
         _pending.Clear();
+        var replaced = false;
         foreach (var (index, mode, operation) in batch)
         {
+            replaced |= mode == LoadMode.Single;
             Load(index, mode);
             if (operation != null)
             {
@@ -130,6 +154,7 @@ public sealed class SceneDirector
                 operation.isDone = true;
             }
         }
+        return replaced;
     }
 
     /// <summary>Loads a scene at once; tests and the boot use this outside a frame.</summary>
