@@ -60,6 +60,7 @@ public static class CrowdBench
     public static Result Measure(int enemies, int frames)
     {
         var world = GameSetup.CreateWorld(new MemoryPrefs(), new NoHost(), TimeProvider.System, seed: 7);
+        world.Scenes.compactAfterLoads = true;
         LevelEntry.Boot(world, Level, bot: true, quitAtEnd: false);
         LevelBuilder? builder = null;
         for (var i = 0; i < 600 && (builder?.grid == null || FPSPlayer.Current == null); i++)

@@ -30,6 +30,7 @@ public static class FirstFrameBench
         using var prefs = SqlitePrefs.Open(dir, TimeProvider.System);
         log.AttachFile(dir);
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed: 7);
+        world.Scenes.compactAfterLoads = true;
         world.Host = new DesktopHost(world, dir, HostAnswer.Interactive);
         Purchasing.Install(world, new DesktopStore(world, dir, StoreAnswer.Interactive, TimeProvider.System));
         world.App.Platform = new DesktopPlatform();

@@ -22,6 +22,7 @@ public static class HeadlessBench
         using var store = SqlitePrefs.Open(dir, TimeProvider.System);
         var prefs = new CountingPrefs(store);
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed: 7);
+        world.Scenes.compactAfterLoads = true;
         LevelEntry.Boot(world, level, bot: true, quitAtEnd: false);
         var writing = new List<double>();
         var quiet = new List<double>(wanted);

@@ -26,6 +26,7 @@ public static class LevelBench
         var level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 30;
         var wanted = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3600;
         var world = GameSetup.CreateWorld(new MemoryPrefs(), new NoHost(), TimeProvider.System, seed: 7);
+        world.Scenes.compactAfterLoads = true;
         var started = Stopwatch.GetTimestamp();
         LevelEntry.Boot(world, level, bot: true, quitAtEnd: false);
         for (var i = 0; i < 3; i++) world.Step(Step);

@@ -24,6 +24,7 @@ public static class MemoryBench
     public static (double Resident, double Heap) HeadlessGrowth(int frames)
     {
         var world = GameSetup.CreateWorld(new MemoryPrefs(), new NoHost(), TimeProvider.System, seed: 7);
+        world.Scenes.compactAfterLoads = true;
         LevelEntry.Boot(world, 30, bot: true, quitAtEnd: false);
         double residentStart = 0, heapStart = 0;
         for (var i = 0; i < WarmUp + frames; i++)

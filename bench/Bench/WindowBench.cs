@@ -29,6 +29,7 @@ public static class WindowBench
         var dir = Directory.CreateTempSubdirectory("bench-window-").FullName;
         using var prefs = SqlitePrefs.Open(dir, TimeProvider.System);
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed: 7);
+        world.Scenes.compactAfterLoads = true;
         world.Ui.SetScreenSize(width, height);
         using var window = DesktopWindow.Open(width, height, false, "bench", Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dir, "shots"));
         var timed = new TimedRenderer(window.Renderer);

@@ -41,6 +41,7 @@ public sealed class SessionWorlds(Options options, IPrefs prefs, string dataDir,
     {
         _recorder?.Dispose();
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed);
+        world.Scenes.compactAfterLoads = true;
         world.Host = new DesktopHost(world, dataDir, options.HostAnswer, adPlaceholders: options.AdPlaceholders);
         _recorder = new LevelRecorder(world, _replays.Create);
         _recorder.Finished += Recorded;
