@@ -29,6 +29,20 @@ public static class KitSounds
         return Impacts[i] ??= Get("Impact-" + surface, surface, static (name, s) => KitSynth.Finish(name, SurfaceSounds.Impact(s), AudioKind.Impact));
     }
 
+    /// <summary>
+    /// Makes every surface's impact and footstep clips now (a level's load), not on the first shot into
+    /// a new surface or the first step on it, which built a clip of tens of kilobytes mid-fight.
+    /// </summary>
+    public static void MakeSurfaceClips()
+    {
+        for (var s = 0; s < Impacts.Length; s++)
+        {
+            var surface = (ImpactSurface)s;
+            Impact(surface);
+            for (var v = 0; v < FootstepVariants; v++) Footstep(surface, v);
+        }
+    }
+
     /// <summary>One of <see cref="FootstepVariants"/> steps on <paramref name="surface"/>, so a walk never repeats one sample.</summary>
     public static AudioClip Footstep(ImpactSurface surface, int variant)
     {

@@ -11,6 +11,9 @@ namespace Kit;
 /// </summary>
 public static class ClipAtPoint
 {
+    /// <summary>Sound objects a level reserves as it loads: a fight of level 30 plays at most about half as many at once.</summary>
+    public const int LevelReserve = 24;
+
     private static readonly List<PointSound> Pool = new();
     private static World? _world;
     private static GameObject? _root;
@@ -40,15 +43,34 @@ public static class ClipAtPoint
         sound.Play(clip, volume, clip.length / pitch, spatialBlend, minDistance, maxDistance);
     }
 
+    /// <summary>
+    /// Makes hidden sound objects until the pool holds <paramref name="count"/>, so the first shots and
+    /// deaths of a fight reuse them rather than building objects mid-frame. They outlive the level.
+    /// </summary>
+    public static void Reserve(int count)
+    {
+        Current();
+        Prune();
+        while (Pool.Count < count) Make().gameObject.SetActive(false);
+    }
+
     private static PointSound Take()
     {
         Current();
+        Prune();
         for (var i = Pool.Count - 1; i >= 0; i--)
-        {
-            var pooled = Pool[i];
-            if (!pooled.IsAlive) Pool.RemoveAt(i);
-            else if (!pooled.gameObject.activeSelf) return pooled;
-        }
+            if (!Pool[i].gameObject.activeSelf) return Pool[i];
+        return Make();
+    }
+
+    private static void Prune()
+    {
+        for (var i = Pool.Count - 1; i >= 0; i--)
+            if (!Pool[i].IsAlive) Pool.RemoveAt(i);
+    }
+
+    private static PointSound Make()
+    {
         if (_root == null || _root.IsDestroyed)
         {
             _root = new GameObject("ClipAtPoint");

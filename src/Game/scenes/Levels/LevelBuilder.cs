@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Kit;
 
 namespace Game.Scenes.Levels;
 
@@ -24,6 +25,9 @@ public sealed class LevelBuilder : Component
         grid.size = new Vector2(2 * layout.HalfX, 2 * layout.HalfZ);
         LevelEnemies.Place(transform, layout, theme, grid);
         theme.AddSky(gameObject);
+        // Sounds of a fight are ready before it starts, so play builds neither sound objects nor clips.
+        ClipAtPoint.Reserve(ClipAtPoint.LevelReserve);
+        KitSounds.MakeSurfaceClips();
     }
 
     protected override void OnEnable()
