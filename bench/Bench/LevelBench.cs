@@ -11,7 +11,7 @@ namespace Bench;
 /// `level [N] [FRAMES]`: level N (default 30) played headless by the autopilot at 1/60 s, restarting
 /// the level whenever it ends. After a warm-up it measures at least FRAMES frames (default 3600):
 /// frame time (median, p99, worst) and the bytes allocated per frame in steady play, that is frames
-/// without a scene load in the last second, a death, a kill report or an end panel (a restart counts as a load). It also times
+/// without a scene load in the last second, a death, a kill report, an end panel or a log line (a restart counts as a load). It also times
 /// the first start of the level (cold) and each restart (warm): the game scene, the mode scene and
 /// the chosen level's geometry, navigation grid and enemies.
 /// </summary>
@@ -40,6 +40,7 @@ public static class LevelBench
             var killsBefore = GameManager.Instance?.enemyKilled ?? 0;
             var liveBefore = EnemyRegistry.Count;
             var loading = world.Scenes.HasPendingLoads;
+            var logged = Log.Book.Written;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             world.Step(Step);
@@ -52,7 +53,7 @@ public static class LevelBench
             {
                 times.Add(elapsed);
                 kills += killed ? 1 : 0;
-                if (!killed && !ended && sinceLoad > Settle && EnemyRegistry.Count == liveBefore) steady.Add(bytes);
+                if (!killed && !ended && sinceLoad > Settle && EnemyRegistry.Count == liveBefore && Log.Book.Written == logged) steady.Add(bytes);
             }
             if (!ended) continue;
             var r0 = Stopwatch.GetTimestamp();
