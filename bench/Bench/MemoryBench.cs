@@ -6,7 +6,8 @@ namespace Bench;
 
 /// <summary>
 /// Memory: the process's resident set (megabytes) where the other benchmarks stop, and the growth of
-/// level 30 played headless by the autopilot, restarting whenever it ends, over one hour of game time.
+/// level 30 played headless by the autopilot, restarting whenever it ends, over one hour of game time,
+/// both ends read after a full collection.
 /// </summary>
 public static class MemoryBench
 {
@@ -29,13 +30,19 @@ public static class MemoryBench
         double residentStart = 0, heapStart = 0;
         for (var i = 0; i < WarmUp + frames; i++)
         {
-            if (i == WarmUp) (residentStart, heapStart) = (ResidentMegabytes(), Heap());
+            if (i == WarmUp) (heapStart, residentStart) = AfterFullCollection();
             world.Step(Step);
             var m = GameManager.Instance;
             if (m != null && (m.levelCompletePanel?.activeInHierarchy == true || m.levelFailPanel?.activeInHierarchy == true)) m._RestartButton();
         }
-        return (ResidentMegabytes() - residentStart, Heap() - heapStart);
+        var (heapEnd, residentEnd) = AfterFullCollection();
+        return (residentEnd - residentStart, heapEnd - heapStart);
     }
 
-    private static double Heap() => GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+    // Both ends are read after a full collection, so garbage not yet collected counts at neither.
+    private static (double Heap, double Resident) AfterFullCollection()
+    {
+        var heap = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+        return (heap, ResidentMegabytes());
+    }
 }
