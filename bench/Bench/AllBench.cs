@@ -80,8 +80,8 @@ public static class AllBench
         string Mb(double v) => v.ToString("0", CultureInfo.InvariantCulture) + " MB";
         Row("resident memory, bare Raylib-cs at its first frame", Mb(bareRss));
         Row("resident memory, game at its first main-menu frame", Mb(Child.Number(f, "game.rss")), "", null);
-        Row($"resident memory, game after level 30 in the window ({w["frames"]} frames)", Mb(N("rss")), "≤ bare + 150 MB = " + Mb(bareRss + 150), N("rss") <= bareRss + 150);
-        Row("headless growth over one hour of level 30: resident / managed heap",
+        Row($"resident memory, game after level 30 in the window ({w["frames"]} frames; the bench's recording of them, {Mb(N("rss.recording"))}, left out)", Mb(N("rss")), "≤ bare + 150 MB = " + Mb(bareRss + 150), N("rss") <= bareRss + 150);
+        Row("headless growth over one hour of level 30: resident / managed heap, after a full collection",
             string.Format(CultureInfo.InvariantCulture, "{0:0.0} MB / {1:0.0} MB", growth.Resident, growth.Heap), "≤ 5 MB", growth.Resident <= 5);
         var p99 = Stats.P99(writes);
         Row("store write (SqlitePrefs.SetInt), median", Ms(Stats.Median(writes)));

@@ -1,5 +1,6 @@
 using Desktop.Rendering;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Bench;
@@ -36,6 +37,13 @@ public sealed class GeometryRecord(int frames, int itemsPerFrame)
     public ref readonly Frame FrameAt(int i) => ref _frames[i];
 
     public double MeanItems => _frameCount == 0 ? 0 : _itemCount / (double)_frameCount;
+
+    /// <summary>
+    /// Megabytes the recording has written. Its arrays are fresh pages, resident only where written, so
+    /// this is what it adds to the process's resident set: the game's own figure leaves it out.
+    /// </summary>
+    public double WrittenMegabytes =>
+        ((long)_frameCount * Unsafe.SizeOf<Frame>() + (long)_itemCount * Unsafe.SizeOf<Item>()) / (1024.0 * 1024.0);
 
     public void Record(World world, int width, int height)
     {

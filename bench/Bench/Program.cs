@@ -24,9 +24,13 @@ public static class Program
     private static int Memory(int frames)
     {
         var (resident, heap) = MemoryBench.HeadlessGrowth(frames);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 30 headless, {frames} frames: resident {resident:+0.0;-0.0} MB, managed heap {heap:+0.0;-0.0} MB"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 30 headless, {frames} frames: resident {Signed(resident)} MB, managed heap {Signed(heap)} MB"));
         return 0;
     }
+
+    // Rounded first, so a change that rounds to nothing reads +0.0 (not -+0.0).
+    private static string Signed(double megabytes) =>
+        (Math.Round(megabytes, 1) + 0.0).ToString("+0.0;-0.0;+0.0", CultureInfo.InvariantCulture);
 
     private static int Usage()
     {

@@ -89,7 +89,8 @@ public static class WindowBench
         }
 
         (gc0, gc1, gc2) = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
-        var rss = MemoryBench.ResidentMegabytes();
+        // The bench's own recording of the frames' geometry is no part of the game's memory.
+        var rss = MemoryBench.ResidentMegabytes() - record.WrittenMegabytes;
         var o = Console.Out;
         Put(o, "quality", quality);
         Put(o, "frames", wall.Count);
@@ -110,6 +111,7 @@ public static class WindowBench
         Put(o, "events.bytes.max", eventMax);
         Put(o, "gc", $"{gc0}/{gc1}/{gc2}");
         Put(o, "rss", rss);
+        Put(o, "rss.recording", record.WrittenMegabytes);
         if (!bare) return 0;
         var (bareWall, bareCpu) = BareReplay.Run(record, wanted);
         var (limitWall, limitCpu) = LimitReplay.Run(record, wanted);
