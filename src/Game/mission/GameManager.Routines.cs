@@ -9,6 +9,9 @@ public sealed partial class GameManager
     public const float CompleteDelay = 2f;
     public const float FailDelay = 0.5f;
 
+    /// <summary>The game's speed from the player's death until the fail panel: the last moment is seen slowed.</summary>
+    public const float DeathTimeScale = 0.4f;
+
     /// <summary>
     /// Pays the reward and unlocks the next level at once, in one group of writes, then, two seconds
     /// of game time later, books the headshots and shows the complete panel with time stopped.
@@ -43,9 +46,14 @@ public sealed partial class GameManager
         Time.timeScale = 0;
     }
 
-    /// <summary>Half a second of game time after the player's death: books it and shows the fail panel with time stopped.</summary>
+    /// <summary>
+    /// Slows the game for the moment of the player's death, then, half a second of game time later,
+    /// books it and shows the fail panel with time stopped.
+    /// </summary>
     public IEnumerator ShowLevelFail()
     {
+        // Only ever slower: a stopped game or a slower bullet time keeps its own speed.
+        if (Time.timeScale > DeathTimeScale) Time.timeScale = DeathTimeScale;
         yield return new WaitForSeconds(FailDelay);
 
         Add(ProgressKeys.PLAYERDEATH, 1);

@@ -6,9 +6,9 @@ namespace Game.Mission;
 /// <summary>
 /// The game's rules for hits on the player, on the player's object beside the kit's
 /// <see cref="FPSPlayer"/>: an active shield takes twice the damage in place of the health, the bars
-/// follow every hit, and death hands the level over to the fail routine.
+/// follow every hit and every heal, and death hands the level over to the fail routine.
 /// </summary>
-public sealed class PlayerDamage : Component, IPlayerDamageRules
+public sealed class PlayerDamage : Component, IPlayerDamageRules, IPlayerHealed
 {
     private FPSPlayer? _player;
     private bool _warned;
@@ -44,6 +44,8 @@ public sealed class PlayerDamage : Component, IPlayerDamageRules
         player.PainFeedback(damage, attacker, blocked, isMeleeAttack);
         if (player.hitPoints < 1) player.Die();
     }
+
+    public void Healed(float hitPoints) => GameManager.Instance?.UpdatePlayerHealth(hitPoints);
 
     public void Die()
     {

@@ -63,6 +63,7 @@ public sealed class HealthKits : Component
         healFlash = 1f;
         healedAt = Time.unscaledTime;
         player.effects?.PlayOneShot(healSound);
+        player.GetComponent<IPlayerHealed>()?.Healed(player.hitPoints);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Mission;
 
 namespace Game.Tests.Mission;
 
@@ -28,19 +29,35 @@ public class EndOfLevelTimingTests
     }
 
     [Fact]
-    public void The_fail_panel_follows_the_death_by_half_a_second()
+    public void The_fail_panel_follows_the_death_by_half_a_second_of_slowed_game_time()
     {
         var rig = MissionRig.Start(1);
 
         rig.Die();
-        rig.Wait(0.45f);
+        Assert.Equal(GameManager.DeathTimeScale, rig.World.Time.timeScale);
+        rig.WaitGame(0.45f);
         Assert.False(rig.Showing(rig.Manager.levelFailPanel));
+        Assert.Equal(GameManager.DeathTimeScale, rig.World.Time.timeScale);
 
-        rig.Frames(4);
+        rig.WaitGame(0.1f);
 
         Assert.True(rig.Showing(rig.Manager.levelFailPanel));
         Assert.Equal(["104"], rig.Natives);
         Assert.Equal(0f, rig.World.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(1f, GameManager.DeathTimeScale)]
+    [InlineData(0.35f, 0.35f)]
+    [InlineData(0f, 0f)]
+    public void A_death_only_ever_slows_the_game(float before, float after)
+    {
+        var rig = MissionRig.Start(1);
+        rig.World.Time.timeScale = before;
+
+        rig.Die();
+
+        Assert.Equal(after, rig.World.Time.timeScale);
     }
 
     [Theory]

@@ -90,6 +90,21 @@ public class GrenadeAndHealthKitTests
     }
 
     [Fact]
+    public void The_health_bar_shows_the_healed_health_at_once()
+    {
+        var (game, player) = Enter(Store(0, 1));
+        var bar = GameManager.Instance!.healthFillImage!;
+        player.invulnerable = false;
+        player.ApplyDamage(60, null, false);
+        player.invulnerable = true;
+        Assert.Equal(0.4f, bar.fillAmount, 4);
+
+        game.Driver.Key(Key.H);
+
+        Assert.Equal(0.9f, bar.fillAmount, 4);
+    }
+
+    [Fact]
     public void A_kit_heals_no_higher_than_full_health_and_a_dead_player_cannot_use_one()
     {
         var (game, player) = Enter(Store(0, 2));

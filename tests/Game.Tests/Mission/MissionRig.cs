@@ -75,6 +75,13 @@ internal sealed class MissionRig
 
     public void Wait(float seconds) => Game.Advance(seconds);
 
+    /// <summary>Lets at least <paramref name="seconds"/> of game time pass, however slow the game runs; stops early once time stands still.</summary>
+    public void WaitGame(float seconds)
+    {
+        var until = World.Time.ScaledTime + seconds - 1e-4;
+        while (World.Time.ScaledTime < until && World.Time.timeScale > 0) Frames(1);
+    }
+
     /// <summary>Reports kills up to the level's last one (at least one: a level without a count ends at its first).</summary>
     public void KillAll()
     {

@@ -68,9 +68,9 @@ public class PlayerDamageTests
         Assert.Equal(shieldAfter, player.shieldPoints);
         Assert.Equal(Math.Clamp(healthAfter / 100f, 0, 1), HealthBar(rig), 4);
         Assert.Equal(dies, player.walker!.movementStopped);
-        rig.Wait(0.4f);
+        rig.WaitGame(0.4f);
         Assert.False(rig.Showing(rig.Manager.levelFailPanel));
-        rig.Wait(0.2f);
+        rig.WaitGame(0.2f);
         Assert.Equal(dies, rig.Showing(rig.Manager.levelFailPanel));
         Assert.Equal(deaths + (dies ? 1 : 0), rig.Key(ProgressKeys.PLAYERDEATH));
     }
@@ -113,7 +113,7 @@ public class PlayerDamageTests
         rig.Manager.healthFillImage!.fillAmount = 0.5f;
         player.ApplyDamage(40, null, false);
         player.Die();
-        rig.Wait(1f);
+        rig.WaitGame(1f);
 
         Assert.Equal(healthAfter, player.hitPoints);
         Assert.Equal(0.5f, HealthBar(rig));
@@ -136,7 +136,7 @@ public class PlayerDamageTests
         player.ApplyDamage(100, null, false);
 
         Assert.False(player.bulletTimeActive);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(GameManager.DeathTimeScale, Time.timeScale);
         Assert.Equal(0f, player.walker!.inputY);
         Assert.False(player.walker.sprintActive);
         rig.Frames(1);

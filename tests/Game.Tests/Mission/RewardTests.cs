@@ -97,7 +97,7 @@ public class RewardTests
         rig.Manager.headShots = 3;
 
         rig.Die();
-        rig.Wait(1f);
+        rig.WaitGame(1f);
 
         Assert.Equal(3, rig.Key(ProgressKeys.PLAYERDEATH));
         Assert.Equal(3, rig.Key(ProgressKeys.TOTALHEADSHOTS));
