@@ -51,6 +51,8 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform float skyLight;
         uniform float specular;
+        uniform vec3 rimLight;
+        uniform float additive;
         uniform int lightCount;
         uniform vec4 lightPosition[4];
         uniform vec3 lightColor[4];
@@ -91,6 +93,8 @@ internal sealed class LitShader : IDisposable
             else
             {
                 vec3 n = normalize(normal);
+                // A rim-lit mesh sends its normals three long; shading reads only their direction.
+                bool rimmed = dot(normal, normal) > 2.25;
                 float facing = dot(n, sunDirection);
                 float sun = max(facing, 0.0) * (facing > 0.0 ? sunlit(n) : 1.0);
                 vec3 ambient = mix(vec3(0.45), mix(groundColor, skyColor, n.y * 0.5 + 0.5), skyLight);
@@ -106,13 +110,21 @@ internal sealed class LitShader : IDisposable
                     vec3 halfway = normalize(sunDirection + normalize(toEye));
                     lit += specular * pow(max(dot(n, halfway), 0.0), 40.0) * sun * sunColor;
                 }
+                // The outline catches more light the farther it is, so a small far figure still reads.
+                if (rimmed)
+                {
+                    float edge = 1.0 - max(dot(n, normalize(toEye)), 0.0);
+                    lit += rimLight * edge * edge * edge * clamp(length(toEye) / 20.0, 0.3, 2.0);
+                }
             }
             float fog = clamp((length(toEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
+            float haze = fog * fog * (3.0 - 2.0 * fog);
+            // Added light fades out in the fog rather than adding the fog's colour.
+            finalColor = vec4(mix(lit, fogColor, haze), base.a * (1.0 - haze * additive));
         }
         """;
 
-    private readonly int _mvp, _view, _sun, _sunColor, _skyColor, _groundColor, _fogColor, _fogRange, _skyLight, _specular, _texture;
+    private readonly int _mvp, _view, _sun, _sunColor, _skyColor, _groundColor, _fogColor, _fogRange, _skyLight, _specular, _texture, _rimLight, _additive;
     private readonly int _shadowMap, _movingShadowMap, _lightMatrix, _shadowParams, _lightCount, _lightPosition, _lightColor;
 
     public LitShader()
@@ -129,6 +141,8 @@ internal sealed class LitShader : IDisposable
         _skyLight = Location("skyLight");
         _specular = Location("specular");
         _texture = Location("texture0");
+        _rimLight = Location("rimLight");
+        _additive = Location("additive");
         _shadowMap = Location("shadowMap");
         _movingShadowMap = Location("movingShadowMap");
         _lightMatrix = Location("lightMatrix");
@@ -159,6 +173,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _skyLight, quality.SkyLight, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _specular, quality.Specular, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _texture, 0, ShaderUniformDataType.Sampler2D);
+        Raylib.SetShaderValue(Shader, _rimLight, light.Rim, ShaderUniformDataType.Vec3);
+        Additive(false);
         var count = Math.Min(lightPositions.Length, QualitySettings.MaxLights);
         Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)
@@ -180,6 +196,9 @@ internal sealed class LitShader : IDisposable
         }
         else Raylib.SetShaderValue(Shader, _shadowParams, Vector3.Zero, ShaderUniformDataType.Vec3);
     }
+
+    /// <summary>Whether what is drawn next adds its light (set between flushes).</summary>
+    public void Additive(bool on) => Raylib.SetShaderValue(Shader, _additive, on ? 1f : 0f, ShaderUniformDataType.Float);
 
     public static void End()
     {

@@ -50,8 +50,11 @@ internal sealed unsafe class MeshBatch : IDisposable
         }
     }
 
-    /// <summary>Adds a mesh; an unlit one carries no normals, which the shader takes for light of its own.</summary>
-    public void Add(MeshData mesh, in Matrix4x4 model, Vector2 uvScale, Vector2 uvOffset, uint color, bool unlit = false)
+    /// <summary>
+    /// Adds a mesh; an unlit one carries no normals, which the shader takes for light of its own, and a
+    /// rim-lit one carries them three long, which the shader takes for a mesh that catches the rim light.
+    /// </summary>
+    public void Add(MeshData mesh, in Matrix4x4 model, Vector2 uvScale, Vector2 uvOffset, uint color, bool unlit = false, bool rimLit = false)
     {
         var positions = mesh.Positions;
         var indices = mesh.Indices;
@@ -70,6 +73,7 @@ internal sealed unsafe class MeshBatch : IDisposable
             ref var v = ref _vertices[_vertexCount++];
             v.Position = Vector3.Transform(positions[i], model);
             v.Normal = unlit ? Vector3.Zero : Vector3.TransformNormal(normals[i], normalMatrix);
+            if (rimLit && !unlit) v.Normal = Vector3.Normalize(v.Normal) * 3f;
             v.Uv = uvs[i] * uvScale + uvOffset;
             v.Color = colors == null ? color : Tint(colors[i], color);
         }

@@ -20,12 +20,17 @@ internal sealed class SceneRenderer : IDisposable
         public uint Texture;
         public float Distance;
         public bool Transparent;
+        public bool Additive;
         public bool Unlit;
+        public bool RimLit;
     }
 
     // A cached delegate: sorting through an IComparer would allocate one every frame.
     private static readonly Comparison<Entry> Order = (a, b) =>
     {
+        // Added light last of all: it needs no order among itself, only what it lies over.
+        if (a.Additive != b.Additive) return a.Additive ? 1 : -1;
+        if (a.Additive) return a.Texture.CompareTo(b.Texture);
         if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
         if (a.Transparent) return b.Distance.CompareTo(a.Distance);
         // Near to far within a texture, so the depth test spares the shading of what lies behind.
@@ -95,7 +100,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.isStatic == moving || !r.castShadows || r.unlit || r.color.A < 255 || r.gameObject.IsDestroyed) continue;
+            if (r.isStatic == moving || !r.castShadows || r.unlit || r.additive || r.color.A < 255 || r.gameObject.IsDestroyed) continue;
             var model = r.transform.localToWorldMatrix;
             var mesh = MeshOf(r, meshes);
             var radius = mesh.Radius * LargestScale(model);
@@ -211,7 +216,9 @@ internal sealed class SceneRenderer : IDisposable
             e.Texture = r.texture.Length > 0 && _textures.TryGet(r.texture, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
             e.Distance = distance;
             e.Transparent = r.color.A < 255;
+            e.Additive = r.additive;
             e.Unlit = r.unlit;
+            e.RimLit = r.rimLit;
         }
     }
 
@@ -219,14 +226,22 @@ internal sealed class SceneRenderer : IDisposable
     {
         var bound = uint.MaxValue;
         var blending = false;
+        var adding = false;
         for (var i = 0; i < _count; i++)
         {
             ref var e = ref _entries[i];
-            if (e.Transparent && !blending)
+            if ((e.Transparent || e.Additive) && !blending)
             {
                 _batch.Flush();
                 Rlgl.DisableDepthMask();
                 blending = true;
+            }
+            if (e.Additive && !adding)
+            {
+                _batch.Flush();
+                Rlgl.SetBlendMode(BlendMode.Additive);
+                _shader.Additive(true);
+                adding = true;
             }
             if (e.Texture != bound)
             {
@@ -237,9 +252,14 @@ internal sealed class SceneRenderer : IDisposable
             }
             var c = e.Renderer.color;
             _batch.Add(e.Mesh, e.Model, e.Renderer.textureScale, e.Renderer.textureOffset,
-                c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24, e.Unlit);
+                c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24, e.Unlit, e.RimLit);
         }
         _batch.Flush();
+        if (adding)
+        {
+            _shader.Additive(false);
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
         Array.Clear(_entries, 0, _count);
         Rlgl.DisableTexture();
         if (blending) Rlgl.EnableDepthMask();

@@ -23,6 +23,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Light of its own (flashes, fire, tracers): no shading, no shadow.</summary>
     public bool unlit;
 
+    /// <summary>Adds its light to what lies behind (fire, sparks, glows) rather than covering it; drawn after everything else.</summary>
+    public bool additive;
+
+    /// <summary>Catches the sky's rim light round its outline (<see cref="Sky.rimLight"/>), so a figure stands out of the dark.</summary>
+    public bool rimLit;
+
     /// <summary>Whether it casts a shadow from the sun where the quality draws them.</summary>
     public bool castShadows = true;
 

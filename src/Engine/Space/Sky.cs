@@ -19,6 +19,9 @@ public sealed class Sky : Component
     /// <summary>How strong direct light is against the ambient (1 daylight, lower by night).</summary>
     public float sunStrength = 1f;
 
+    /// <summary>Light round the outline of rim-lit meshes, stronger with distance; black for none.</summary>
+    public Color rimLight = Color.Black;
+
     /// <summary>Night: a moon disc in place of the sun, and stars.</summary>
     public bool night;
 
