@@ -4,14 +4,18 @@ using Engine;
 namespace Kit;
 
 /// <summary>
-/// How a blast looks, from pools kept on one object per world and made when the level loads: a white
-/// flash that lights the surroundings, a fireball of lumpy flames that swells and cools, sparks, smoke that rises and
-/// fades over seconds, debris, a scorch mark left on the ground, and a shake of the player's view that
-/// falls with distance. The bang plays from here too, at the blast's point.
+/// How a blast looks, from pools kept on one object per world and made when the level loads: a white-hot
+/// core flash and halo, a warm light that lights the surroundings, a fireball of lumpy flames that swells
+/// fast and cools from white-yellow through orange to dark red as it rises, dark smoke billowing behind it
+/// and fading over three to four seconds, glowing streaks and tumbling chunks of debris, a scorch mark
+/// left on the ground, and a shake of the player's view that falls with distance. Fire, sparks and the
+/// core add their light to what lies behind. The bang plays from here too, at the blast's point.
+/// The effects draw from a random of their own, so the game's sequence of draws is left as it was.
 /// </summary>
 public sealed class ExplosionFlash : Component
 {
     private const int ScorchCount = 6;
+    private const float LightLife = 0.6f;
     private static ExplosionFlash? _shared;
 
     private readonly MeshRenderer?[] _scorches = new MeshRenderer?[ScorchCount];
@@ -19,7 +23,7 @@ public sealed class ExplosionFlash : Component
     private PointLight? _light;
     private float _lightStarted = float.NegativeInfinity;
     private float _lightRange;
-    private ParticlePool? _flames, _fire, _smoke, _debris;
+    private ParticlePool? _core, _flames, _fire, _smoke, _streaks, _debris;
     private int _nextScorch;
 
     /// <summary>Makes the pools for this world if they are not there yet (at level load).</summary>
@@ -36,19 +40,22 @@ public sealed class ExplosionFlash : Component
     }
 
     /// <summary>Particles and marks the blast pools hold, busy or not.</summary>
-    public static int PooledCount => Alive(_shared) is { } f ? f._flames!.Capacity + f._fire!.Capacity + f._smoke!.Capacity + f._debris!.Capacity + ScorchCount : 0;
+    public static int PooledCount => Alive(_shared) is { } f
+        ? f._core!.Capacity + f._flames!.Capacity + f._fire!.Capacity + f._smoke!.Capacity + f._streaks!.Capacity + f._debris!.Capacity + ScorchCount
+        : 0;
 
     protected override void Update()
     {
         var now = Time.time;
         if (_light != null)
         {
-            var age = (now - _lightStarted) / 0.3f;
+            var age = (now - _lightStarted) / LightLife;
             var lit = age < 1;
             if (_light.enabled != lit) _light.enabled = lit;
             if (lit)
             {
-                _light.intensity = 2.6f * (1 - age) * (1 - age);
+                // A hard first flash, then the fire's glow dying away.
+                _light.intensity = age < 0.08f ? 4f : 3.2f * (1 - age) * (1 - age);
                 _light.range = _lightRange;
             }
         }
@@ -59,30 +66,43 @@ public sealed class ExplosionFlash : Component
         var r = MathF.Min(radius, 6f);
         _light!.transform.position = position + Vector3.UnitY * 0.8f;
         _lightStarted = Time.time;
-        _lightRange = r * 4f;
+        _lightRange = r * 5f;
         var random = _random;
-        _flames!.Emit(position + Vector3.UnitY * 0.4f, Vector3.Zero, 0.2f, r * 2.4f, r * 3f, new Color(255, 250, 230), new Color(255, 190, 100, 0));
-        for (var k = 0; k < 6; k++)
+        var centre = position + Vector3.UnitY * 0.4f;
+        // The white-hot core: a short flash and the halo round it.
+        _core!.Emit(centre, Vector3.Zero, 0.14f, r * 1.1f, r * 2.2f, new Color(255, 255, 250), new Color(255, 240, 200, 0));
+        _core.Emit(centre, Vector3.Zero, 0.3f, r * 2.6f, r * 4.2f, new Color(255, 236, 190, 200), new Color(255, 170, 80, 0));
+        // Tongues of flame thrown out fast.
+        for (var k = 0; k < 8; k++)
         {
-            var v = new Vector3(random.Range(-1f, 1f), random.Range(0.3f, 1.2f), random.Range(-1f, 1f)) * r * 1.4f;
-            _flames.Emit(position + Vector3.UnitY * 0.3f, v, random.Range(0.25f, 0.45f), r * 0.4f, r * 0.7f,
-                new Color(255, 220, 120, 230), new Color(230, 90, 20, 0), -1f, 3f);
+            var v = new Vector3(random.Range(-1f, 1f), random.Range(0.3f, 1.2f), random.Range(-1f, 1f)) * r * 1.6f;
+            _flames!.Emit(centre, v, random.Range(0.22f, 0.4f), r * 0.35f, r * 0.75f,
+                new Color(255, 245, 200, 255), new Color(200, 60, 10, 0), -1f, 3.5f);
         }
-        // The fireball: lumpy flames that swell from the centre, yellow-white to deep red as they cool.
+        // The fireball: lumpy flames that swell fast from the centre and cool as they rise.
         for (var k = 0; k < 16; k++)
         {
-            var offset = new Vector3(random.Range(-1f, 1f), random.Range(0f, 0.8f), random.Range(-1f, 1f)) * r * 0.35f;
-            var v = offset * random.Range(2f, 3.5f) + Vector3.UnitY * random.Range(0.5f, 1.5f);
-            var hot = (byte)random.Range(215, 250);
-            _fire!.Emit(position + Vector3.UnitY * 0.4f + offset, v, random.Range(0.4f, 0.65f), r * 0.35f, r * random.Range(0.8f, 1.2f),
-                new Color(255, hot, (byte)(hot * 0.6f), 255), new Color(255, 100, 10, 0), -1.5f, 2.5f);
+            var offset = new Vector3(random.Range(-1f, 1f), random.Range(0f, 0.8f), random.Range(-1f, 1f)) * r * 0.3f;
+            var v = offset * random.Range(3f, 5f) + Vector3.UnitY * random.Range(0.8f, 2f);
+            var hot = (byte)random.Range(225, 250);
+            _fire!.Emit(centre + offset, v, random.Range(0.55f, 0.9f), r * 0.3f, r * random.Range(0.8f, 1.15f),
+                new Color(255, 250, hot, 255), new Color(110, 16, 6, 0), -2.2f, 3f, new Color(255, 130, 30, 220));
         }
+        // Dark smoke billowing up behind the fire, spreading and thinning over three to four seconds.
         for (var k = 0; k < 12; k++)
         {
-            var v = new Vector3(random.Range(-1f, 1f), random.Range(0.4f, 1.1f), random.Range(-1f, 1f)) * r * 0.5f;
-            var grey = (byte)random.Range(40, 90);
-            _smoke!.Emit(position + Vector3.UnitY * random.Range(0.3f, 1f), v, random.Range(2.2f, 3.6f), r * 0.6f, r * random.Range(1.4f, 2.2f),
-                new Color(grey, grey, grey, 170), new Color(110, 110, 110, 0), -0.4f, 1.2f);
+            var v = new Vector3(random.Range(-1f, 1f), random.Range(0.5f, 1.2f), random.Range(-1f, 1f)) * r * 0.45f;
+            var grey = (byte)random.Range(28, 52);
+            _smoke!.Emit(position + Vector3.UnitY * random.Range(0.4f, 1.2f), v, random.Range(3f, 4f), r * 0.5f, r * random.Range(1.8f, 2.6f),
+                new Color(grey, (byte)(grey * 0.95f), (byte)(grey * 0.9f), 215), new Color(96, 94, 92, 0), -0.5f, 1.1f,
+                new Color((byte)(grey + 20), (byte)(grey + 18), (byte)(grey + 16), 170));
+        }
+        // Glowing bits flung out, drawn out along their flight as they cool.
+        for (var k = 0; k < 15; k++)
+        {
+            var v = new Vector3(random.Range(-1f, 1f), random.Range(0.4f, 1.5f), random.Range(-1f, 1f)) * random.Range(7f, 14f);
+            _streaks!.Emit(centre, v, random.Range(0.35f, 0.8f), random.Range(0.12f, 0.22f), 0.06f,
+                new Color(255, 240, 190), new Color(200, 50, 10, 0), 9.8f, 0.8f, new Color(255, 160, 50, 230));
         }
         for (var k = 0; k < 14; k++)
         {
@@ -134,21 +154,25 @@ public sealed class ExplosionFlash : Component
             flash._scorches[i] = mark;
         }
         var light = new GameObject("BlastLight", holder.transform).AddComponent<PointLight>();
-        light.color = new Color(255, 190, 110);
+        light.color = new Color(255, 158, 70);
         light.enabled = false;
         flash._light = light;
-        flash._flames = Pool(holder, "Flames", 28, true, "glow", true);
-        flash._fire = Pool(holder, "Fire", 40, true, "smoke", true);
-        flash._smoke = Pool(holder, "Smoke", 48, true, "smoke", false);
-        flash._debris = Pool(holder, "Debris", 48, false, "", false);
+        flash._smoke = Pool(holder, "Smoke", 48, "smoke", unlit: false, additive: false);
+        flash._core = Pool(holder, "Core", 4, "glow", unlit: true, additive: true);
+        flash._flames = Pool(holder, "Flames", 28, "glow", unlit: true, additive: true);
+        flash._fire = Pool(holder, "Fire", 40, "smoke", unlit: true, additive: true);
+        flash._streaks = Pool(holder, "Streaks", 30, "glow", unlit: true, additive: true, streaks: true);
+        var debris = new GameObject("Debris", holder.transform).AddComponent<ParticlePool>();
+        debris.Build(48, false, "", false);
+        flash._debris = debris;
         _shared = flash;
         return flash;
     }
 
-    private static ParticlePool Pool(GameObject holder, string name, int count, bool sprites, string texture, bool unlit)
+    private static ParticlePool Pool(GameObject holder, string name, int count, string texture, bool unlit, bool additive, bool streaks = false)
     {
         var pool = new GameObject(name, holder.transform).AddComponent<ParticlePool>();
-        pool.Build(count, sprites, texture, unlit);
+        pool.Build(count, true, texture, unlit, additive, streaks);
         return pool;
     }
 }
