@@ -35,6 +35,7 @@ public static class EnemyFactory
         b.Shape(chest, BodyMeshes.Chest(look));
         var head = b.Part(Head, chest, new Vector3(0, 0.5f, 0), 4f, BodyRegion.Head, PartBuilder.Ball(0.12f, new Vector3(0, 0.12f, 0)), 45f);
         b.Shape(head, BodyMeshes.Head(look));
+        if (look.nightGear) CapLamp.On(head);
 
         Transform? gunHand = null;
         foreach (var side in Sides)

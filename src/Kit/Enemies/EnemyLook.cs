@@ -11,6 +11,9 @@ public readonly record struct EnemyLook(Color uniform, Color trousers, Color ski
     public Color boots { get; init; } = Color.Hex(0x1e1b18);
     public Color accent { get; init; } = Color.Hex(0xb0342a);
 
+    /// <summary>Dressed for the dark: the body catches the sky's rim light and the cap carries a lamp.</summary>
+    public bool nightGear { get; init; }
+
     // Olive and near-black on pale sand and tan walls.
     public static readonly EnemyLook Desert = new(Color.Hex(0x56613a), Color.Hex(0x434a2e), Color.Hex(0xb98a68), Color.Hex(0x4a5431), Color.Hex(0x25271f));
 
@@ -20,9 +23,10 @@ public readonly record struct EnemyLook(Color uniform, Color trousers, Color ski
         accent = Color.Hex(0xe8c23a),
     };
 
-    // Pale ochre jackets and red caps that catch the moon on dark streets.
-    public static readonly EnemyLook Night = new(Color.Hex(0xd0a565), Color.Hex(0x7a6444), Color.Hex(0xb58a6c), Color.Hex(0xb8332b), Color.Hex(0x2a2d31), helmet: false)
+    // Pale ochre jackets and red caps that catch the moon on dark streets; the vest and trousers light enough not to vanish.
+    public static readonly EnemyLook Night = new(Color.Hex(0xd0a565), Color.Hex(0x8c7450), Color.Hex(0xb58a6c), Color.Hex(0xb8332b), Color.Hex(0x3c4046), helmet: false)
     {
+        nightGear = true,
         boots = Color.Hex(0x141414),
         accent = Color.Hex(0xe6e1d3),
     };

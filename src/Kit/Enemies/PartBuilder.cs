@@ -39,6 +39,7 @@ internal sealed class PartBuilder(List<EnemyPart> parts, EnemyLook look)
         var shape = new GameObject("Mesh", part) { layer = KitLayers.EnemyParts };
         var renderer = shape.AddComponent<MeshRenderer>();
         renderer.sharedMesh = mesh;
+        renderer.rimLit = look.nightGear;
     }
 
     public static Func<GameObject, Collider> Box(Vector3 size, Vector3 center) => o =>

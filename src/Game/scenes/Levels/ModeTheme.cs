@@ -22,6 +22,9 @@ public sealed record ModeTheme
     public float SunStrength { get; init; } = 1f;
     public bool Night { get; init; }
 
+    /// <summary>Light round the outline of characters, stronger with distance; black for none (by day the dark figures stand out already).</summary>
+    public Color RimLight { get; init; } = Color.Black;
+
     /// <summary>How far the camera sees: the fog closes in at this distance.</summary>
     public required float ViewDistance { get; init; }
 
@@ -65,6 +68,7 @@ public sealed record ModeTheme
         sky.sunColor = SunColor;
         sky.sunStrength = SunStrength;
         sky.night = Night;
+        sky.rimLight = RimLight;
         return sky;
     }
 }

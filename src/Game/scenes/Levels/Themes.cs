@@ -75,6 +75,7 @@ public static class Themes
         SunColor = Color.Hex(0x9fb2d8),
         SunStrength = 0.7f,
         Night = true,
+        RimLight = Color.Hex(0x8a9cc4),
         ViewDistance = 120,
         Ground = Color.Hex(0x3b4048),
         GroundTexture = "concrete",
