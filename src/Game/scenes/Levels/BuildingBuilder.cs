@@ -10,15 +10,18 @@ public static class BuildingBuilder
     private const float WindowPitch = 2.6f;
     private static readonly Color Door = Color.Hex(0x3a2a1c);
 
-    public static void Build(Transform parent, string name, Footprint area, float height, ModeTheme theme, SeededRandom random)
+    /// <summary>Builds it on <paramref name="area"/>; its sides darken towards any of <paramref name="solids"/> standing close.</summary>
+    public static void Build(Transform parent, string name, Footprint area, float height, ModeTheme theme, SeededRandom random,
+        IReadOnlyList<(Footprint Area, float Height)>? solids = null)
     {
         var building = new GameObject(name, parent);
         building.transform.localPosition = area.Center();
         var b = building.transform;
         var wall = theme.Walls[random.Range(0, theme.Walls.Length)];
         var body = Shapes.Box(b, "Body", new Vector3(0, height / 2, 0), new Vector3(2 * area.HalfX, height, 2 * area.HalfZ), wall, theme.WallTexture, solid: true, tile: 3);
-        AmbientOcclusion.BakeWall(body.GetComponent<MeshRenderer>()!, height);
-        Shapes.Box(b, "Roof", new Vector3(0, height + 0.15f, 0), new Vector3(2 * area.HalfX + 0.4f, 0.3f, 2 * area.HalfZ + 0.4f), theme.Roof);
+        AmbientOcclusion.BakeWall(body.GetComponent<MeshRenderer>()!, area, height, roofed: true, solids ?? []);
+        var roof = Shapes.Box(b, "Roof", new Vector3(0, height + 0.15f, 0), new Vector3(2 * area.HalfX + 0.4f, 0.3f, 2 * area.HalfZ + 0.4f), theme.Roof);
+        AmbientOcclusion.BakeOverhang(roof.GetComponent<MeshRenderer>()!);
         if (height > 7f && random.Value < 0.6f)
             Shapes.Box(b, "RoofUnit", new Vector3(random.Range(-area.HalfX, area.HalfX) * 0.5f, height + 0.9f, random.Range(-area.HalfZ, area.HalfZ) * 0.5f),
                 new Vector3(1.8f, 1.2f, 1.4f), Shapes.Shade(theme.Roof, 0.2f), "metal");

@@ -60,7 +60,8 @@ public static class PropBuilder
             var corner = new Vector3((i % 2 == 0 ? 1 : -1) * area.HalfX * 0.95f, 1.2f, (i < 2 ? 1 : -1) * area.HalfZ * 0.95f);
             Shapes.Add(p, "Post", Primitive.Cylinder, corner, new Vector3(0.08f, 2.4f, 0.08f), Pole);
         }
-        Shapes.Box(p, "Canopy", new Vector3(0, 2.45f, 0), (size with { Y = 0.12f }) + new Vector3(0.3f, 0, 0.3f), cloth, "stripes");
+        var canopy = Shapes.Box(p, "Canopy", new Vector3(0, 2.45f, 0), (size with { Y = 0.12f }) + new Vector3(0.3f, 0, 0.3f), cloth, "stripes");
+        AmbientOcclusion.BakeOverhang(canopy.GetComponent<MeshRenderer>()!);
     }
 
     private static void Pine(Transform p, SeededRandom random)
