@@ -149,7 +149,7 @@ public sealed class ParticlePool : Component
             across.X, across.Y, across.Z, 0,
             0, 0, 0, 1);
         t.rotation = Quaternion.CreateFromRotationMatrix(basis);
-        t.localScale = new Vector3(size * (1 + speed * 0.08f), 1, size * 0.22f);
+        t.localScale = new Vector3(size * (1 + speed * 0.12f), 1, size * 0.18f);
     }
 
     private static Color Lerp(Color a, Color b, float t) => new(

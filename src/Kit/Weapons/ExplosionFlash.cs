@@ -101,7 +101,7 @@ public sealed class ExplosionFlash : Component
         for (var k = 0; k < 15; k++)
         {
             var v = new Vector3(random.Range(-1f, 1f), random.Range(0.4f, 1.5f), random.Range(-1f, 1f)) * random.Range(7f, 14f);
-            _streaks!.Emit(centre, v, random.Range(0.35f, 0.8f), random.Range(0.12f, 0.22f), 0.06f,
+            _streaks!.Emit(centre, v, random.Range(0.4f, 0.9f), random.Range(0.2f, 0.35f), 0.08f,
                 new Color(255, 240, 190), new Color(200, 50, 10, 0), 9.8f, 0.8f, new Color(255, 160, 50, 230));
         }
         for (var k = 0; k < 14; k++)
