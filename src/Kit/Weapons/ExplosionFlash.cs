@@ -88,14 +88,15 @@ public sealed class ExplosionFlash : Component
             _fire!.Emit(centre + offset, v, random.Range(0.55f, 0.9f), r * 0.3f, r * random.Range(0.8f, 1.15f),
                 new Color(255, 250, hot, 255), new Color(110, 16, 6, 0), -2.2f, 3f, new Color(255, 130, 30, 220));
         }
-        // Dark smoke billowing up behind the fire, spreading and thinning over three to four seconds.
+        // Dark smoke billowing up behind the fire: puffs that rise at their own pace, spreading and thinning over three to four seconds.
         for (var k = 0; k < 12; k++)
         {
-            var v = new Vector3(random.Range(-1f, 1f), random.Range(0.5f, 1.2f), random.Range(-1f, 1f)) * r * 0.45f;
-            var grey = (byte)random.Range(28, 52);
-            _smoke!.Emit(position + Vector3.UnitY * random.Range(0.4f, 1.2f), v, random.Range(3f, 4f), r * 0.5f, r * random.Range(1.8f, 2.6f),
-                new Color(grey, (byte)(grey * 0.95f), (byte)(grey * 0.9f), 215), new Color(96, 94, 92, 0), -0.5f, 1.1f,
-                new Color((byte)(grey + 20), (byte)(grey + 18), (byte)(grey + 16), 170));
+            var offset = new Vector3(random.Range(-1f, 1f) * r * 0.35f, random.Range(0.3f, 1.8f), random.Range(-1f, 1f) * r * 0.35f);
+            var v = new Vector3(offset.X * 0.8f, random.Range(0.8f, 2.6f), offset.Z * 0.8f);
+            var grey = (byte)random.Range(26, 50);
+            _smoke!.Emit(position + offset, v, random.Range(3f, 4f), r * random.Range(0.4f, 0.6f), r * random.Range(1.3f, 2.3f),
+                new Color(grey, (byte)(grey * 0.95f), (byte)(grey * 0.9f), 200), new Color(96, 94, 92, 0), -0.5f, 1.1f,
+                new Color((byte)(grey + 20), (byte)(grey + 18), (byte)(grey + 16), 160));
         }
         // Glowing bits flung out, drawn out along their flight as they cool.
         for (var k = 0; k < 15; k++)
