@@ -45,7 +45,7 @@ public sealed class LogSetup : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"No log file this run: cannot write {path} ({e.Message})");
-            DropEarly();
+            Log.Book.Exclusive(DropEarly);
             return;
         }
         AttachFile(file, path);
@@ -55,10 +55,14 @@ public sealed class LogSetup : IDisposable
     internal void AttachFile(TextWriter file, string name)
     {
         _file = new GuardedSink(file, name, _errors);
-        _file.Write(_early.ToString());
-        _file.Flush();
-        Attach(_file);
-        DropEarly();
+        // Held, so a line logged by another thread meanwhile is neither lost nor copied twice.
+        Log.Book.Exclusive(() =>
+        {
+            _file.Write(_early.ToString());
+            _file.Flush();
+            Attach(_file);
+            DropEarly();
+        });
     }
 
     public void Dispose()

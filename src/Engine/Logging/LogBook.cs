@@ -3,6 +3,7 @@ namespace Engine;
 /// <summary>
 /// The one-line log: every call becomes exactly one line (control characters escaped), kept in a
 /// ring that tests read and copied to stdout and to the log file when those sinks are attached.
+/// Safe from any thread: start-up work on other threads logs too, and a line is never torn or lost.
 /// </summary>
 public sealed class LogBook
 {
@@ -11,7 +12,9 @@ public sealed class LogBook
     private readonly string[] _ring;
     private int _next;
     private int _count;
+    private long _written;
     private readonly List<TextWriter> _sinks = new();
+    private readonly Lock _gate = new();
 
     public LogBook(int capacity = DefaultCapacity)
     {
@@ -19,22 +22,51 @@ public sealed class LogBook
         _ring = new string[capacity];
     }
 
-    public int Count => _count;
+    public int Count
+    {
+        get
+        {
+            lock (_gate) return _count;
+        }
+    }
 
     /// <summary>Total lines written since creation, including those the ring has dropped.</summary>
-    public long Written { get; private set; }
+    public long Written
+    {
+        get
+        {
+            lock (_gate) return _written;
+        }
+    }
 
-    public void Attach(TextWriter sink) => _sinks.Add(sink);
+    public void Attach(TextWriter sink)
+    {
+        lock (_gate) _sinks.Add(sink);
+    }
 
-    public void Detach(TextWriter sink) => _sinks.Remove(sink);
+    public void Detach(TextWriter sink)
+    {
+        lock (_gate) _sinks.Remove(sink);
+    }
+
+    /// <summary>Runs <paramref name="action"/> with no line written meanwhile: a sink moved over gets every line once.</summary>
+    public void Exclusive(Action action)
+    {
+        lock (_gate) action();
+    }
 
     public void Write(string message)
     {
         var line = ControlEscape.Escape(message);
+        lock (_gate) Keep(line);
+    }
+
+    private void Keep(string line)
+    {
         _ring[_next] = line;
         _next = (_next + 1) % _ring.Length;
         if (_count < _ring.Length) _count++;
-        Written++;
+        _written++;
         for (var i = 0; i < _sinks.Count; i++)
         {
             try
@@ -57,11 +89,16 @@ public sealed class LogBook
     {
         get
         {
-            var lines = new string[_count];
-            var start = (_next - _count + _ring.Length) % _ring.Length;
-            for (var i = 0; i < _count; i++) lines[i] = _ring[(start + i) % _ring.Length];
-            return lines;
+            lock (_gate) return Kept();
         }
+    }
+
+    private string[] Kept()
+    {
+        var lines = new string[_count];
+        var start = (_next - _count + _ring.Length) % _ring.Length;
+        for (var i = 0; i < _count; i++) lines[i] = _ring[(start + i) % _ring.Length];
+        return lines;
     }
 
     public bool Contains(string text)
@@ -73,7 +110,10 @@ public sealed class LogBook
 
     public void Clear()
     {
-        _next = 0;
-        _count = 0;
+        lock (_gate)
+        {
+            _next = 0;
+            _count = 0;
+        }
     }
 }

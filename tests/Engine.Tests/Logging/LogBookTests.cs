@@ -81,4 +81,23 @@ public class LogBookTests
 
         Assert.Equal(["hello", "WARN careful", "ERROR broken"], Log.Book.Lines);
     }
+
+    [Fact]
+    public void Lines_from_many_threads_are_each_kept_whole_and_none_is_lost()
+    {
+        var book = new LogBook(capacity: 8 * 500);
+        var sink = new StringWriter();
+        book.Attach(sink);
+
+        Parallel.For(0, 8, t =>
+        {
+            for (var i = 0; i < 500; i++) book.Write($"thread {t} line {i}");
+        });
+
+        Assert.Equal(8 * 500, book.Written);
+        var written = sink.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(book.Lines.Order(StringComparer.Ordinal), written.Order(StringComparer.Ordinal));
+        for (var t = 0; t < 8; t++)
+            Assert.Equal(500, written.Count(l => l.StartsWith($"thread {t} line ", StringComparison.Ordinal)));
+    }
 }
