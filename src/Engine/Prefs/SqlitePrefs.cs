@@ -50,22 +50,23 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     /// <exception cref="StoreLockedException">Another open store holds the folder, or the folder cannot be locked.</exception>
     public static SqlitePrefs Open(string dataDir, TimeProvider clock, IWriteHook? hook = null)
     {
-        ArgumentException.ThrowIfNullOrEmpty(dataDir);
         ArgumentNullException.ThrowIfNull(clock);
-        var dir = Path.GetFullPath(dataDir);
-        var path = Path.Combine(dir, FileName);
+        return Open(StoreClaim.Take(dataDir), clock, hook);
+    }
+
+    /// <summary>Opens the store in a claimed folder; the store keeps the claim, and releases it when it closes (or fails to open).</summary>
+    public static SqlitePrefs Open(StoreClaim claim, TimeProvider clock, IWriteHook? hook = null)
+    {
+        ArgumentNullException.ThrowIfNull(claim);
+        ArgumentNullException.ThrowIfNull(clock);
+        var path = Path.Combine(claim.Folder, FileName);
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        try
+        if (claim.Problem != null)
         {
-            Directory.CreateDirectory(dir);
+            Log.Warning($"Saved progress cannot be kept ({claim.Problem}); this run's progress stays in memory only");
+            return new SqlitePrefs(path, values, null, new StoreOpening(null, claim.Problem, null));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            var reason = $"the folder {dir} cannot be made: {e.Message}";
-            Log.Warning($"Saved progress cannot be kept ({reason}); this run's progress stays in memory only");
-            return new SqlitePrefs(path, values, null, new StoreOpening(null, reason, null));
-        }
-        var storeLock = StoreLock.Acquire(dir);
+        var storeLock = claim.TakeLock();
         try
         {
             return new SqlitePrefs(path, values, storeLock, StoreOpening.Run(path, clock, values, hook));
@@ -75,6 +76,17 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             storeLock?.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Reads the store on a worker thread while the caller goes on (opening the window); wait for
+    /// the task before anything reads a saved value. The store is used from the caller's thread after.
+    /// </summary>
+    public static Task<SqlitePrefs> OpenInBackground(StoreClaim claim, TimeProvider clock, IWriteHook? hook = null)
+    {
+        ArgumentNullException.ThrowIfNull(claim);
+        ArgumentNullException.ThrowIfNull(clock);
+        return Task.Run(() => Open(claim, clock, hook));
     }
 
     public int GetInt(string key) => _values.TryGetValue(key, out var v) && !v.IsText ? v.Int : 0;
