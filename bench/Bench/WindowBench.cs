@@ -31,7 +31,7 @@ public static class WindowBench
         var world = GameSetup.CreateWorld(prefs, new NoHost(), TimeProvider.System, seed: 7);
         world.Scenes.compactAfterLoads = true;
         world.Ui.SetScreenSize(width, height);
-        using var window = DesktopWindow.Open(width, height, false, "bench", Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dir, "shots"));
+        using var window = DesktopWindow.Open(width, height, "bench", Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dir, "shots"));
         var timed = new TimedRenderer(window.Renderer);
         world.Renderer = timed;
         world.Audio.Output = window.Audio;

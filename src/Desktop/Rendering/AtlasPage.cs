@@ -18,13 +18,19 @@ internal sealed class AtlasPage : IDisposable
     {
         Width = width;
         Height = Math.Min(width, height);
-        // White with no coverage, so filtering at a glyph's edge blends towards white, not black.
-        var blank = new byte[Width * Height * 2];
-        for (var i = 0; i < blank.Length; i += 2) blank[i] = 255;
-        fixed (byte* data = blank)
+        // White with no coverage, so filtering at a glyph's edge blends towards white, not black;
+        // made outside the managed heap, since it is gone once on the card.
+        var pixels = (nuint)Width * (nuint)Height;
+        var blank = (ushort*)System.Runtime.InteropServices.NativeMemory.Alloc(pixels, sizeof(ushort));
+        try
         {
-            var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            new Span<ushort>(blank, (int)pixels).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+            var image = new Image { Data = blank, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             _texture = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(blank);
         }
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
     }

@@ -8,10 +8,11 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class MeshData
 {
-    private readonly List<Vector3> _positions = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Vector2> _uvs = new();
-    private readonly List<ushort> _indices = new();
+    // The builder's lists, dropped once sealed: the arrays hold the same data.
+    private List<Vector3>? _positions = new();
+    private List<Vector3>? _normals = new();
+    private List<Vector2>? _uvs = new();
+    private List<ushort>? _indices = new();
 
     public Vector3[] Positions { get; private set; } = [];
     public Vector3[] Normals { get; private set; } = [];
@@ -26,6 +27,7 @@ internal sealed class MeshData
 
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
+        if (_positions == null || _normals == null || _uvs == null) throw Sealed();
         _positions.Add(position);
         _normals.Add(normal);
         _uvs.Add(uv);
@@ -35,6 +37,7 @@ internal sealed class MeshData
     /// <summary>A triangle given counter-clockwise around its outward normal.</summary>
     public void Triangle(int a, int b, int c)
     {
+        if (_indices == null) throw Sealed();
         _indices.Add((ushort)a);
         _indices.Add((ushort)c);
         _indices.Add((ushort)b);
@@ -70,11 +73,15 @@ internal sealed class MeshData
 
     public MeshData Seal()
     {
+        if (_positions == null || _normals == null || _uvs == null || _indices == null) throw Sealed();
         Positions = _positions.ToArray();
         Normals = _normals.ToArray();
         Uvs = _uvs.ToArray();
         Indices = _indices.ToArray();
+        (_positions, _normals, _uvs, _indices) = (null, null, null, null);
         foreach (var p in Positions) Radius = MathF.Max(Radius, p.Length());
         return this;
     }
+
+    private static InvalidOperationException Sealed() => new("the mesh is sealed");
 }
