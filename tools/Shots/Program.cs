@@ -24,7 +24,7 @@ public static class Program
         var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "docs/screenshots");
         Directory.CreateDirectory(outDir);
         var dir = Directory.CreateTempSubdirectory("shots-").FullName;
-        using var window = DesktopWindow.Open(Width, Height, false, "shots", Path.Combine(AppContext.BaseDirectory, "assets"), dir);
+        using var window = DesktopWindow.Open(Width, Height, "shots", Path.Combine(AppContext.BaseDirectory, "assets"), dir);
         foreach (var (level, name) in Modes)
         {
             for (var q = 0; q < Qualities.Length; q++)

@@ -6,11 +6,13 @@ namespace Desktop.Audio;
 /// <summary>
 /// The world's sound on the device: a device voice for each slot of the mixer's pool, a stream for
 /// each looping source, and the limiter on the mixed output. Without a device it says so once and
-/// stays silent; the game does not notice.
+/// stays silent; the game does not notice. The device opens with <see cref="Open"/>, after the first
+/// frame is on screen; until then nothing sounds.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
-    private readonly bool _ready;
+    private bool _ready;
+    private bool _opened;
     private readonly List<ClipSound> _clips = new();
     private readonly DeviceVoice[] _voices = new DeviceVoice[VoiceLimit.Total];
     private readonly Dictionary<AudioSource, SourceVoice> _loops = new();
@@ -20,6 +22,13 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     public RaylibAudio()
     {
         for (var i = 0; i < _voices.Length; i++) _voices[i] = new DeviceVoice();
+    }
+
+    /// <summary>Opens the sound device, once; later calls do nothing.</summary>
+    public void Open()
+    {
+        if (_opened) return;
+        _opened = true;
         // Raylib's own complaint about a missing device would be a second line for one fact.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();

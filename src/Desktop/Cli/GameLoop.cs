@@ -1,8 +1,11 @@
 
 namespace Desktop.Cli;
 
-/// <summary>Runs frames until the game quits, the window closes, the frame limit is reached or a stop signal comes.</summary>
-public sealed class GameLoop(IWorlds worlds, IFrameSource frames, int? frameLimit, StopSignal stop)
+/// <summary>
+/// Runs frames until the game quits, the window closes, the frame limit is reached or a stop signal
+/// comes; <paramref name="frameDone"/>, when given, hears of each frame once it is shown.
+/// </summary>
+public sealed class GameLoop(IWorlds worlds, IFrameSource frames, int? frameLimit, StopSignal stop, Action<long>? frameDone = null)
 {
     public long Frames { get; private set; }
 
@@ -22,7 +25,7 @@ public sealed class GameLoop(IWorlds worlds, IFrameSource frames, int? frameLimi
         while (!ShouldStop)
         {
             frames.PlayerFrame();
-            Frames++;
+            frameDone?.Invoke(++Frames);
         }
     }
 
@@ -31,6 +34,6 @@ public sealed class GameLoop(IWorlds worlds, IFrameSource frames, int? frameLimi
     {
         if (ShouldStop) throw new GameStoppedException();
         frames.ScriptFrame();
-        Frames++;
+        frameDone?.Invoke(++Frames);
     }
 }

@@ -21,32 +21,41 @@ public sealed class DesktopWindow : IDisposable
     private readonly InputMapper _input = new();
     private bool _fullScreen;
     private bool _disposed;
+    private long _frames;
 
-    private DesktopWindow(bool fullscreen, string assetsDir, string screenshotsDir)
+    private DesktopWindow(TileBaker tiles, string assetsDir, string screenshotsDir)
     {
         _screenshotsDir = screenshotsDir;
-        if (fullscreen) ToggleFullScreen();
         _fonts = new FontSet(Path.Combine(assetsDir, "fonts"));
-        _renderer = new FrameRenderer(_fonts);
+        _renderer = new FrameRenderer(_fonts, tiles);
         _audio = new RaylibAudio();
     }
 
-    /// <summary>Opens a resizable window; <paramref name="assetsDir"/> holds the shipped font, F12 shots go to <paramref name="screenshotsDir"/>.</summary>
-    public static DesktopWindow Open(int width, int height, bool fullscreen, string title, string assetsDir, string screenshotsDir)
+    /// <summary>
+    /// Opens a resizable window, always windowed: a full screen chosen in the world applies at its
+    /// first frame. <paramref name="assetsDir"/> holds the shipped font, F12 shots go to <paramref name="screenshotsDir"/>.
+    /// </summary>
+    public static DesktopWindow Open(int width, int height, string title, string assetsDir, string screenshotsDir)
     {
         // Raylib crashes the process when it finds no display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoWindow);
         RaylibLog.Install();
+        // The tiles are made on other cores while the window opens.
+        var tiles = TileBaker.Start();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(MinimumWidth, width), Math.Max(MinimumHeight, height), title);
         // Without a window there is no OpenGL, and the first texture would take the process down.
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
+        if (!Raylib.IsWindowReady())
+        {
+            tiles.Dispose();
+            throw new InvalidOperationException(NoWindow);
+        }
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (pause, back); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new DesktopWindow(fullscreen, assetsDir, screenshotsDir);
+        return new DesktopWindow(tiles, assetsDir, screenshotsDir);
     }
 
     /// <summary>The renderer to hand to <see cref="World.Renderer"/>.</summary>
@@ -63,6 +72,10 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Reads the devices into the world's input (unless <paramref name="devicesDriveInput"/> is false, for scripts) and handles the full-screen and screenshot actions (F11, F12).</summary>
     public void BeginFrame(World world, bool devicesDriveInput)
     {
+        // The sound device waits until the first frame is on screen.
+        if (++_frames == 2) _audio.Open();
+        // A full screen kept from the last run applies before the first frame is laid out.
+        if (world.App.fullScreen != _fullScreen) ToggleFullScreen();
         world.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (devicesDriveInput) _input.Read(world.Input, Raylib.IsWindowFocused());
         if (world.Input.GetActionDown(InputAction.FullScreen)) world.App.fullScreen = !world.App.fullScreen;

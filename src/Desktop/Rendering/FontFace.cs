@@ -93,7 +93,12 @@ internal sealed class FontFace : IDisposable
     {
         var data = file.Data;
         var metrics = file.Metrics;
-        if (data == null || metrics == null) return;
+        if (data == null || metrics == null)
+        {
+            // The font answered for these characters but its file is gone: show that something is there.
+            foreach (var cp in codepoints) _glyphs[cp] = Box();
+            return;
+        }
         // Each font is sized so its em matches the chain's, and its glyphs moved onto the chain's baseline.
         var fontSize = (int)MathF.Round(_em * metrics.LinePerEm);
         var ownAscent = (int)(metrics.AscentPerEm / metrics.LinePerEm * fontSize);

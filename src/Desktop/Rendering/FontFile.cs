@@ -5,12 +5,14 @@ namespace Desktop.Rendering;
 /// <summary>
 /// One shipped font file, read when a text first needs it (or when the start-up screen warms it):
 /// its bytes for the rasteriser and its metrics for layout. A file that is missing or unreadable
-/// is logged once and then simply has no characters.
+/// is logged once and then simply has no characters. The bytes can be let go while the metrics
+/// stay; they are read again when a glyph needs them, and a file gone by then is logged once.
 /// </summary>
 internal sealed class FontFile(string path)
 {
     private byte[]? _data;
     private FontFileMetrics? _metrics;
+    private bool _letGo;
 
     public string Path => path;
 
@@ -18,14 +20,26 @@ internal sealed class FontFile(string path)
 
     public bool IsLoaded { get; private set; }
 
+    /// <summary>Whether the file's bytes are in memory now.</summary>
+    public bool HoldsBytes => _data != null;
+
     /// <summary>The file's bytes, or null when it could not be read.</summary>
     public byte[]? Data
     {
         get
         {
             Load();
+            if (_letGo) ReadAgain();
             return _data;
         }
+    }
+
+    /// <summary>Drops the bytes of a file larger than <paramref name="bytes"/>, keeping its metrics.</summary>
+    public void LetGoIfLarger(long bytes)
+    {
+        if (_data == null || _data.Length <= bytes) return;
+        _data = null;
+        _letGo = true;
     }
 
     public FontFileMetrics? Metrics
@@ -66,5 +80,18 @@ internal sealed class FontFile(string path)
         }
         _data = bytes;
         return true;
+    }
+
+    private void ReadAgain()
+    {
+        _letGo = false;
+        try
+        {
+            _data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"UI font {path} cannot be read again ({e.Message}); its characters draw as boxes");
+        }
     }
 }

@@ -7,7 +7,8 @@ namespace Desktop.Rendering;
 /// the game's own characters and falls back to the fonts of the scripts players type in (Latin and
 /// its extensions, Greek, Cyrillic; Chinese, Japanese, Korean; emoji), read only when a text needs
 /// them. Text draws from the smallest atlas at least about as large as itself, so it stays sharp
-/// from small captions to full-screen headings.
+/// from small captions to full-screen headings. An atlas begins with the glyphs being drawn; the
+/// start-up screen fills the atlases with the game's own characters, one a frame.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -16,10 +17,15 @@ internal sealed class FontSet : IDisposable
     /// <summary>Headings from this em size up use the bold face.</summary>
     public const float BoldFrom = 40f;
 
+    // The Latin extensions are small and often typed; the CJK and emoji fonts are megabytes.
+    private const long BigFontBytes = 512 * 1024;
+
     private readonly int[] _codepoints;
     private readonly FontFile[] _fallbacks;
     private readonly FontFace?[] _regular = new FontFace?[AtlasSizes.Length];
     private readonly FontFace?[] _bold = new FontFace?[AtlasSizes.Length];
+    private readonly bool[] _regularWarm = new bool[AtlasSizes.Length];
+    private readonly bool[] _boldWarm = new bool[AtlasSizes.Length];
 
     public FontSet(string fontsDir)
     {
@@ -72,6 +78,17 @@ internal sealed class FontSet : IDisposable
         }
     }
 
+    /// <summary>How many of the fonts for typed scripts hold their bytes now.</summary>
+    public int FallbacksHeld
+    {
+        get
+        {
+            var count = 0;
+            foreach (var file in _fallbacks) count += file.HoldsBytes ? 1 : 0;
+            return count;
+        }
+    }
+
     public FontChain Chain(bool bold) => bold ? Bold : Regular;
 
     /// <summary>The face to draw a line <paramref name="linePixels"/> tall.</summary>
@@ -85,7 +102,7 @@ internal sealed class FontSet : IDisposable
             break;
         }
         var faces = bold ? _bold : _regular;
-        return faces[slot] ??= Make(bold, slot);
+        return faces[slot] ??= new FontFace(Chain(bold), AtlasSizes[slot]);
     }
 
     /// <summary>
@@ -96,8 +113,10 @@ internal sealed class FontSet : IDisposable
     {
         for (var i = AtlasSizes.Length - 1; i >= 0; i--)
         {
-            if (_bold[i] != null && _regular[i] != null) continue;
-            Face(AtlasSizes[i], bold: _bold[i] == null);
+            if (_boldWarm[i] && _regularWarm[i]) continue;
+            var bold = !_boldWarm[i];
+            (bold ? _boldWarm : _regularWarm)[i] = true;
+            Face(AtlasSizes[i], bold).Ensure(_codepoints);
             return true;
         }
         foreach (var file in _fallbacks)
@@ -109,11 +128,10 @@ internal sealed class FontSet : IDisposable
         return false;
     }
 
-    private FontFace Make(bool bold, int slot)
+    /// <summary>Drops the bytes of the big fonts for typed scripts once start-up is over; a glyph that needs one later reads it again.</summary>
+    public void LetGoBigFonts()
     {
-        var face = new FontFace(Chain(bold), AtlasSizes[slot]);
-        face.Ensure(_codepoints);
-        return face;
+        foreach (var file in _fallbacks) file.LetGoIfLarger(BigFontBytes);
     }
 
     private static FontFile Font(string dir, string name) => new(Path.Combine(dir, name));

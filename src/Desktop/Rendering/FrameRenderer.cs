@@ -5,24 +5,28 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame: the 3D scene through the main camera (or a dark backdrop without one),
-/// then the UI at the window's full resolution. Frames without a 3D scene (the start-up screen)
-/// make one not yet used texture or font atlas each, so the first menu frame does not stall on them.
+/// then the UI at the window's full resolution. The 3D side (its target, its renderer) is made
+/// when first needed: frames without a 3D scene (the start-up screen) make one piece of it, or
+/// send one texture or fill one font atlas, each, so neither the first frame nor the first menu
+/// frame stalls on them. Once all is made, the start-up's leftovers are let go.
 /// </summary>
 internal sealed class FrameRenderer : IRenderer, IDisposable
 {
     private static readonly Raylib_cs.Color Backdrop = new((byte)16, (byte)22, (byte)31, (byte)255);
 
-    private readonly TextureLibrary _textures = new();
-    private readonly SceneRenderer _scene;
-    private readonly SceneTarget _target = new();
+    private readonly TextureLibrary _textures;
     private readonly UiRenderer _ui;
     private readonly FontSet _fonts;
+    private SceneRenderer? _scene;
+    private SceneTarget? _target;
     private World? _last;
+    private bool _warm;
+    private int _startFrames;
 
-    public FrameRenderer(FontSet fonts)
+    public FrameRenderer(FontSet fonts, TileBaker tiles)
     {
         _fonts = fonts;
-        _scene = new SceneRenderer(_textures);
+        _textures = new TextureLibrary(tiles);
         _ui = new UiRenderer(fonts, _textures);
     }
 
@@ -32,7 +36,8 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         Raylib.BeginDrawing();
         var scene = Draw(world);
         Raylib.EndDrawing();
-        if (!scene && !_textures.WarmNext()) _fonts.WarmNext();
+        // Nothing extra at the first frame: it is the one the player waits for.
+        if (!scene && !_warm && ++_startFrames > 1) WarmNext();
     }
 
     /// <summary>
@@ -66,10 +71,23 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         var height = Raylib.GetScreenHeight();
         var level = world.App.QualityLevel;
         var camera = MainCamera(world);
-        if (camera != null) _target.Draw(_scene, world, camera, width, height, level);
+        if (camera != null) (_target ??= new SceneTarget()).Draw(_scene ??= new SceneRenderer(_textures), world, camera, width, height, level);
         else Raylib.ClearBackground(Backdrop);
         _ui.Draw(world);
         return camera != null;
+    }
+
+    private void WarmNext()
+    {
+        if (_target == null) _target = new SceneTarget();
+        else if (_scene == null) _scene = new SceneRenderer(_textures);
+        else if (!_textures.WarmNext() && !_fonts.WarmNext() && !_textures.Pending)
+        {
+            _warm = true;
+            _fonts.LetGoBigFonts();
+            // What start-up made and dropped goes now, not in the middle of play.
+            GC.Collect();
+        }
     }
 
     private static Camera? MainCamera(World world)
@@ -82,8 +100,8 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        _scene.Dispose();
-        _target.Dispose();
+        _scene?.Dispose();
+        _target?.Dispose();
         _textures.Dispose();
     }
 }

@@ -12,8 +12,9 @@ internal static class ProceduralTextures
 
     public static bool Knows(string name) => Array.IndexOf(Names, name) >= 0;
 
-    /// <summary>RGBA pixels of the named tile, rows top first; null for an unknown name.</summary>
-    public static byte[]? Generate(string name)
+    /// <summary>Writes the RGBA pixels of the named tile into <paramref name="pixels"/>, rows top first; false for an unknown name.</summary>
+    /// <remarks>Pure arithmetic on the caller's memory, so tiles can be made on worker threads.</remarks>
+    public static bool Generate(string name, Span<byte> pixels)
     {
         Func<float, float, int, int, float>? alpha = name switch
         {
@@ -23,7 +24,11 @@ internal static class ProceduralTextures
             "scorch" => ScorchAlpha,
             _ => null,
         };
-        if (alpha != null) return Sprite(alpha);
+        if (alpha != null)
+        {
+            Sprite(alpha, pixels);
+            return true;
+        }
         Func<float, float, int, int, (float R, float G, float B)>? shade = name switch
         {
             "checker" => Checker,
@@ -38,8 +43,7 @@ internal static class ProceduralTextures
             "wood" => Wood,
             _ => null,
         };
-        if (shade == null) return null;
-        var pixels = new byte[Size * Size * 4];
+        if (shade == null) return false;
         for (var y = 0; y < Size; y++)
         for (var x = 0; x < Size; x++)
         {
@@ -50,7 +54,7 @@ internal static class ProceduralTextures
             pixels[i + 2] = Byte(b);
             pixels[i + 3] = 255;
         }
-        return pixels;
+        return true;
     }
 
     private static (float, float, float) Checker(float u, float v, int x, int y)
@@ -135,9 +139,8 @@ internal static class ProceduralTextures
     }
 
     // White sprites whose alpha carries the shape; the renderer's colour tints them.
-    private static byte[] Sprite(Func<float, float, int, int, float> alpha)
+    private static void Sprite(Func<float, float, int, int, float> alpha, Span<byte> pixels)
     {
-        var pixels = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
         for (var x = 0; x < Size; x++)
         {
@@ -145,7 +148,6 @@ internal static class ProceduralTextures
             pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
             pixels[i + 3] = Byte(alpha((x + 0.5f) / Size, (y + 0.5f) / Size, x, y));
         }
-        return pixels;
     }
 
     private static float Radius(float u, float v) => MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;

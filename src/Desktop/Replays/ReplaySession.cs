@@ -27,9 +27,10 @@ public static class ReplaySession
     private static int Watch(LoadedReplay replay, Options options, TextWriter stdout)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-        using var window = DesktopWindow.Open(options.Width, options.Height, options.Fullscreen ?? false, $"{GameInfo.Title}: replay",
+        using var window = DesktopWindow.Open(options.Width, options.Height, $"{GameInfo.Title}: replay",
             Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dataDir, GameSession.ScreenshotsFolder));
         var viewer = new ReplayViewer(replay, window.Renderer, window.Audio);
+        viewer.World.App.fullScreen = options.Fullscreen ?? false;
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         for (var shown = 0; !window.CloseRequested && !viewer.Left && (options.Frames == null || shown < options.Frames); shown++)

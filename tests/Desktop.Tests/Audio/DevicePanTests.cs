@@ -22,6 +22,7 @@ public sealed class DevicePanTests : IDisposable
         using var card = NullSoundCard.Install(_folder.Path);
         Log.Book = new LogBook();
         using var audio = new RaylibAudio();
+        audio.Open();
         if (!audio.Ready)
         {
             const string reason = "no sound device opens even on ALSA's null card (is libasound2 installed?)";

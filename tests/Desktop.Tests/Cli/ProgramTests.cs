@@ -83,6 +83,10 @@ public sealed class ProgramTests : IDisposable
         using var running = SqlitePrefs.Open(_data.Path, TimeProvider.System);
         Assert.Equal(ExitCodes.DataFolderInUse, Run("--headless", "--frames", "1"));
         Assert.Contains($"Steel Sentinel is already running on {_data.Path}", _err.ToString());
+        // With a window asked for, the claim still comes first: no window opens.
+        Assert.Equal(ExitCodes.DataFolderInUse, Run("--frames", "1"));
+        Assert.Contains($"Steel Sentinel is already running on {_data.Path}", _err.ToString());
+        Assert.DoesNotContain("raylib", _out.ToString(), StringComparison.Ordinal);
         Assert.Equal(ExitCodes.DataFolderInUse, Run("--dump-progress"));
         Assert.Equal("the running copy's log\n", File.ReadAllText(_data.File("game.log")));
     }

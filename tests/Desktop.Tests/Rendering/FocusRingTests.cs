@@ -28,7 +28,7 @@ public sealed class FocusRingTests : IDisposable
         world.Scenes.Register("Scene", _ => Build());
         world.Scenes.LoadScene("Scene");
         var shot = _folder.File("frame.png");
-        using (var window = DesktopWindow.Open(1280, 720, false, "focus ring test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
+        using (var window = DesktopWindow.Open(1280, 720, "focus ring test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
         {
             world.Renderer = window.Renderer;
             window.BeginFrame(world, devicesDriveInput: false);

@@ -32,7 +32,7 @@ public sealed class GlyphAtlasTests(ITestOutputHelper output) : IDisposable
         long bytes;
         int glyphs;
         bool hasName, hasUnused;
-        using (var window = DesktopWindow.Open(1280, 720, false, "glyph test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
+        using (var window = DesktopWindow.Open(1280, 720, "glyph test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
         {
             world.Renderer = window.Renderer;
             world.Audio.Output = window.Audio;

@@ -29,7 +29,7 @@ public sealed class UiRotationRenderTests : IDisposable
         world.Scenes.Register("Scene", _ => Build());
         world.Scenes.LoadScene("Scene");
         var shot = _folder.File("turned.png");
-        using (var window = DesktopWindow.Open(1280, 720, false, "rotation test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
+        using (var window = DesktopWindow.Open(1280, 720, "rotation test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
         {
             world.Renderer = window.Renderer;
             world.Audio.Output = window.Audio;

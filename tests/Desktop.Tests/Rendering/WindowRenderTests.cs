@@ -33,7 +33,7 @@ public sealed class WindowRenderTests : IDisposable
         world.Scenes.Register("Scene", _ => Build());
         world.Scenes.LoadScene("Scene");
         var shot = _folder.File("frame.png");
-        using (var window = DesktopWindow.Open(1280, 720, false, "render test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
+        using (var window = DesktopWindow.Open(1280, 720, "render test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
         {
             world.Renderer = window.Renderer;
             world.Audio.Output = window.Audio;

@@ -27,6 +27,18 @@ public static class SoundBank
     public static AudioClip HeadShot => HeadShotClip.Value;
     public static AudioClip Theme => ThemeClip.Value;
 
+    /// <summary>
+    /// Makes the four interface clips now. Safe on a worker thread: each clip is made once, by
+    /// whoever asks first, and the others wait for it.
+    /// </summary>
+    public static void MakeInterfaceClips()
+    {
+        _ = Click.Samples;
+        _ = Bonus.Samples;
+        _ = PowerUp.Samples;
+        _ = HeadShot.Samples;
+    }
+
     /// <summary>A short, bright tick: a fast-decaying blip over a breath of noise.</summary>
     public static float[] MakeClick()
     {
