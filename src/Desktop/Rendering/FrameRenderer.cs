@@ -37,7 +37,7 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         var scene = Draw(world);
         Raylib.EndDrawing();
         // Nothing extra at the first frame: it is the one the player waits for.
-        if (!scene && !_warm && ++_startFrames > 1) WarmNext();
+        if (!scene && !_warm && ++_startFrames > 1) WarmNext(world);
     }
 
     /// <summary>
@@ -77,10 +77,19 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         return camera != null;
     }
 
-    private void WarmNext()
+    private void WarmNext(World world)
     {
-        if (_target == null) _target = new SceneTarget();
-        else if (_scene == null) _scene = new SceneRenderer(_textures);
+        var level = world.App.QualityLevel;
+        if (_target == null)
+        {
+            _target = new SceneTarget();
+            _target.Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level);
+        }
+        else if (_scene == null)
+        {
+            _scene = new SceneRenderer(_textures);
+            _scene.Prepare(level);
+        }
         else if (!_textures.WarmNext() && !_fonts.WarmNext() && !_textures.Pending)
         {
             _warm = true;

@@ -64,6 +64,9 @@ internal sealed class SceneRenderer : IDisposable
         _batch = new MeshBatch(_shader);
     }
 
+    /// <summary>Builds the unit meshes of a quality level ahead of its first frame.</summary>
+    public void Prepare(int level) => MeshesFor(level, QualitySettings.For(level));
+
     /// <summary>
     /// Draws the sun's shadow maps for this frame, before the scene's own target is bound: the level's
     /// geometry only when the light's box moved (or the level changed), what moves every other frame.

@@ -59,12 +59,18 @@ internal sealed class SceneTarget : IDisposable
         _post = Raylib.GetShaderLocation(_smoothing, "post");
     }
 
+    /// <summary>Makes the off-screen image for a window this large at this quality ahead of the first 3D frame.</summary>
+    public void Prepare(int screenWidth, int screenHeight, int level)
+    {
+        var (width, height) = Size(screenWidth, screenHeight, level);
+        Ensure(width, height);
+    }
+
     /// <summary>Draws the scene through <paramref name="camera"/> and lays it over the whole window.</summary>
     public void Draw(SceneRenderer scene, World world, Camera camera, int screenWidth, int screenHeight, int level)
     {
         var quality = QualitySettings.For(level);
-        var width = Math.Max(1, (int)MathF.Round(screenWidth * quality.RenderScale));
-        var height = Math.Max(1, (int)MathF.Round(screenHeight * quality.RenderScale));
+        var (width, height) = Size(screenWidth, screenHeight, level);
         Ensure(width, height);
 
         scene.DrawShadows(world, camera, level);
@@ -90,6 +96,12 @@ internal sealed class SceneTarget : IDisposable
         if (post) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    private static (int Width, int Height) Size(int screenWidth, int screenHeight, int level)
+    {
+        var scale = QualitySettings.For(level).RenderScale;
+        return (Math.Max(1, (int)MathF.Round(screenWidth * scale)), Math.Max(1, (int)MathF.Round(screenHeight * scale)));
     }
 
     private void Ensure(int width, int height)
