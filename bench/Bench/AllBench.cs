@@ -76,6 +76,8 @@ public static class AllBench
         var startUp = Child.Number(f, "game.start-up");
         Row("process start → first start-up frame, game", Ms(startUp), "≤ bare + 100 ms = " + Ms(bare + 100), startUp <= bare + 100);
         Row("first start-up frame → first main-menu frame", Ms(game - startUp), "≤ 1.05 s", game - startUp <= PreloaderWait + 50);
+        Row($"  start-up frames ({f["game.start-up.frames"]}): longest after the first / first main-menu frame",
+            $"{Ms(Child.Number(f, "game.start-up.frame.max"))} / {Ms(Child.Number(f, "game.menu.frame"))}");
         var bareRss = Child.Number(f, "bare.rss");
         string Mb(double v) => v.ToString("0", CultureInfo.InvariantCulture) + " MB";
         Row("resident memory, bare Raylib-cs at its first frame", Mb(bareRss));
