@@ -1,12 +1,18 @@
+using System.IO.MemoryMappedFiles;
+
 namespace Desktop.Rendering;
 
 /// <summary>
-/// A square RGBA tile and every smaller level of it down to one pixel, in one block of native memory
-/// laid out as the device takes it (largest level first). Each level averages 2×2 pixels of the one
+/// A square RGBA tile and every smaller level of it down to one pixel, in one block of memory laid
+/// out as the device takes it (largest level first). Each level averages 2×2 pixels of the one
 /// above, so the chain is made on the CPU, off the main thread, and the device has no mipmap step.
+/// The block is mapped from the system, outside both heaps, so it goes back the moment the chain
+/// is disposed (a freed block of the C heap would stay in the process).
 /// </summary>
 internal sealed unsafe class MipChain : IDisposable
 {
+    private readonly MemoryMappedFile _map;
+    private readonly MemoryMappedViewAccessor _view;
     private byte* _data;
 
     /// <summary>An uninitialised chain for a tile <paramref name="size"/> pixels wide (a power of two).</summary>
@@ -16,7 +22,10 @@ internal sealed unsafe class MipChain : IDisposable
         Size = size;
         Levels = LevelCount(size);
         Bytes = OffsetOf(Levels);
-        _data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)Bytes);
+        _map = MemoryMappedFile.CreateNew(null, Bytes);
+        _view = _map.CreateViewAccessor(0, Bytes);
+        _view.SafeMemoryMappedViewHandle.AcquirePointer(ref _data);
+        _data += _view.PointerOffset;
     }
 
     public int Size { get; }
@@ -72,7 +81,10 @@ internal sealed unsafe class MipChain : IDisposable
 
     public void Dispose()
     {
-        System.Runtime.InteropServices.NativeMemory.Free(_data);
+        if (_data == null) return;
         _data = null;
+        _view.SafeMemoryMappedViewHandle.ReleasePointer();
+        _view.Dispose();
+        _map.Dispose();
     }
 }
