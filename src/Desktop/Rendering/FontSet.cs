@@ -24,8 +24,9 @@ internal sealed class FontSet : IDisposable
     private readonly FontFile[] _fallbacks;
     private readonly FontFace?[] _regular = new FontFace?[AtlasSizes.Length];
     private readonly FontFace?[] _bold = new FontFace?[AtlasSizes.Length];
-    private readonly bool[] _regularWarm = new bool[AtlasSizes.Length];
-    private readonly bool[] _boldWarm = new bool[AtlasSizes.Length];
+    // How many of the game's characters each atlas was filled with so far.
+    private readonly int[] _regularWarm = new int[AtlasSizes.Length];
+    private readonly int[] _boldWarm = new int[AtlasSizes.Length];
 
     public FontSet(string fontsDir)
     {
@@ -106,17 +107,20 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>
-    /// Does one piece of start-up work that nothing asked for yet: an atlas with the game's own
-    /// characters, largest first, then reading a fallback font; false once all is done.
+    /// Does one piece of start-up work that nothing asked for yet: a share of the game's own
+    /// characters into an atlas, largest first, then reading a fallback font; false once all is done.
     /// </summary>
     public bool WarmNext()
     {
         for (var i = AtlasSizes.Length - 1; i >= 0; i--)
         {
-            if (_boldWarm[i] && _regularWarm[i]) continue;
-            var bold = !_boldWarm[i];
-            (bold ? _boldWarm : _regularWarm)[i] = true;
-            Face(AtlasSizes[i], bold).Ensure(_codepoints);
+            var bold = _boldWarm[i] < _codepoints.Length;
+            var filled = bold ? _boldWarm : _regularWarm;
+            if (filled[i] >= _codepoints.Length) continue;
+            // About the same area of glyphs each frame, so no start-up frame stalls on a large atlas.
+            var share = Math.Min(_codepoints.Length - filled[i], Math.Max(24, 6144 / AtlasSizes[i]));
+            Face(AtlasSizes[i], bold).Ensure(_codepoints.AsSpan(filled[i], share));
+            filled[i] += share;
             return true;
         }
         foreach (var file in _fallbacks)

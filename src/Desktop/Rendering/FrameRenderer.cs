@@ -21,6 +21,7 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
     private SceneTarget? _target;
     private World? _last;
     private bool _warm;
+    private bool _targetPrepared;
     private int _startFrames;
 
     public FrameRenderer(FontSet fonts, TileBaker tiles)
@@ -80,10 +81,11 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
     private void WarmNext(World world)
     {
         var level = world.App.QualityLevel;
-        if (_target == null)
+        if (_target == null) _target = new SceneTarget();
+        else if (!_targetPrepared)
         {
-            _target = new SceneTarget();
             _target.Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level);
+            _targetPrepared = true;
         }
         else if (_scene == null)
         {
