@@ -39,7 +39,7 @@ public sealed class DrawEventsRenderTests : IDisposable
             Camera(w).localRotation = Quaternion.Identity;
         };
         var shot = _folder.File("frame.png");
-        using (var window = DesktopWindow.Open(1280, 720, false, "draw events test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
+        using (var window = DesktopWindow.Open(1280, 720, "draw events test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
         {
             world.Renderer = window.Renderer;
             for (var i = 0; i < 2; i++)
