@@ -8,6 +8,7 @@ public static class Program
     {
         "all" => AllBench.Run(),
         "level" => LevelBench.Run(args[1..]),
+        "headless" => Headless(Arg(args, 1, 30), Arg(args, 2, 3600)),
         "window" => WindowBench.Run(Arg(args, 1, 30), Arg(args, 2, 3600), Arg(args, 3, 2), Arg(args, 4, WindowBench.Width),
             Arg(args, 5, WindowBench.Height), Arg(args, 6, 1) != 0),
         "game-first-frame" => FirstFrameBench.Game(),
@@ -20,6 +21,13 @@ public static class Program
 
     private static int Arg(string[] args, int i, int fallback) =>
         args.Length > i ? int.Parse(args[i], CultureInfo.InvariantCulture) : fallback;
+
+    private static int Headless(int level, int frames)
+    {
+        var r = HeadlessBench.Run(level, frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level} headless on the real store, {r.Frames} frames: {r.FramesPerSecond:0} frames/s"));
+        return 0;
+    }
 
     private static int Memory(int frames)
     {
@@ -34,7 +42,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bench all | level [LEVEL] [FRAMES] | window [LEVEL] [FRAMES] [QUALITY] [WIDTH] [HEIGHT] [BARE 0|1] | crowd [FRAMES] [ENEMIES] | memory [FRAMES] | first-frames | game-first-frame | bare-first-frame");
+        Console.Error.WriteLine("usage: Bench all | level [LEVEL] [FRAMES] | headless [LEVEL] [FRAMES] | window [LEVEL] [FRAMES] [QUALITY] [WIDTH] [HEIGHT] [BARE 0|1] | crowd [FRAMES] [ENEMIES] | memory [FRAMES] | first-frames | game-first-frame | bare-first-frame");
         return 2;
     }
 }
