@@ -8,6 +8,8 @@ public sealed class Lifecycle
 {
     private readonly World _world;
     private readonly List<Component> _all = new();
+    private readonly List<Component> _updating = new();
+    private readonly List<Component> _lateUpdating = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<GameObject> _pendingActivation = new();
     private int _suspended;
@@ -41,6 +43,9 @@ public sealed class Lifecycle
     internal void Added(Component component)
     {
         _all.Add(component);
+        var acts = FrameCalls.Of(component.GetType());
+        if ((acts & FrameCalls.Acts.Update) != 0) _updating.Add(component);
+        if ((acts & FrameCalls.Acts.LateUpdate) != 0) _lateUpdating.Add(component);
         var obj = component.gameObject;
         if (Pending(obj) || !obj.activeInHierarchy) return;
         Activate(component);
@@ -129,23 +134,18 @@ public sealed class Lifecycle
         _startQueue.RemoveRange(0, count);
     }
 
-    internal void RunUpdates()
-    {
-        var count = _all.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _all[i];
-            if (c.Live && c.Started) Faults.Call(c, Phase.Update);
-        }
-    }
+    internal void RunUpdates() => Run(_updating, Phase.Update);
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() => Run(_lateUpdating, Phase.LateUpdate);
+
+    // Only components with a frame call of their own are in these lists, in creation order like the rest.
+    private static void Run(List<Component> components, Phase phase)
     {
-        var count = _all.Count;
+        var count = components.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _all[i];
-            if (c.Live && c.Started) Faults.Call(c, Phase.LateUpdate);
+            var c = components[i];
+            if (c.Live && c.Started) Faults.Call(c, phase);
         }
     }
 
@@ -155,10 +155,16 @@ public sealed class Lifecycle
         if (c.Destroyed) return;
         Deactivate(c);
         c.Destroyed = true;
+        c.gameObject.ComponentChanges++;
         if (c.Awoken) Faults.Call(c, Phase.OnDestroy);
     }
 
     private static readonly Predicate<Component> IsDestroyed = c => c.Destroyed;
 
-    internal void Compact() => _all.RemoveAll(IsDestroyed);
+    internal void Compact()
+    {
+        _all.RemoveAll(IsDestroyed);
+        _updating.RemoveAll(IsDestroyed);
+        _lateUpdating.RemoveAll(IsDestroyed);
+    }
 }
