@@ -28,6 +28,9 @@ public sealed class GameObject
     internal bool DestroyQueued;
     internal IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Counts additions, removals and destructions of components, so a kept look-up knows when to look again.</summary>
+    internal int ComponentChanges;
+
     public bool activeSelf => _activeSelf;
 
     public bool activeInHierarchy
@@ -60,6 +63,7 @@ public sealed class GameObject
     {
         var component = new T { gameObject = this };
         _components.Add(component);
+        ComponentChanges++;
         World.Lifecycle.Added(component);
         return component;
     }
@@ -100,7 +104,11 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentChanges++;
+    }
 
     /// <summary>A child (any depth) by name or path, active or not.</summary>
     public GameObject? FindChild(string nameOrPath) =>

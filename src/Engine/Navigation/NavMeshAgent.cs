@@ -20,6 +20,8 @@ public sealed class NavMeshAgent : Component
     private bool _replan;
     private float _fall;
     private bool _warned;
+    private CharacterController? _mover;
+    private int _moverFor = -1;
 
     public float speed = 3.5f;
 
@@ -157,7 +159,13 @@ public sealed class NavMeshAgent : Component
 
     private void Go(Vector3 step, float dt)
     {
-        var mover = GetComponent<CharacterController>();
+        var obj = gameObject;
+        if (_moverFor != obj.ComponentChanges)
+        {
+            _mover = obj.GetComponent<CharacterController>();
+            _moverFor = obj.ComponentChanges;
+        }
+        var mover = _mover;
         if (mover != null && mover.isActiveAndEnabled)
         {
             _fall = mover.isGrounded ? -1f : _fall + gameObject.World.Physics.gravity.Y * dt;

@@ -31,7 +31,23 @@ public abstract class Joint : Component
 
     protected internal override void OnDisable() => gameObject.World.Physics.Remove(this);
 
-    internal Rigidbody? Body => GetComponent<Rigidbody>();
+    // The body on this object, looked up again only when the object's components change.
+    private Rigidbody? _body;
+    private int _bodyFor = -1;
+
+    internal Rigidbody? Body
+    {
+        get
+        {
+            var obj = gameObject;
+            if (_bodyFor != obj.ComponentChanges)
+            {
+                _body = obj.GetComponent<Rigidbody>();
+                _bodyFor = obj.ComponentChanges;
+            }
+            return _body;
+        }
+    }
 
     /// <summary>Fixes the rest pose from the bodies' transforms as they stand (what the player sees).</summary>
     internal void Configure(BodyState a, BodyState? b)
