@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -11,11 +12,19 @@ internal static class BodyOrder
 {
     private const int MaxDepth = 64;
 
-    /// <summary>The dynamic bodies, parents first, each synced with a transform the game has moved.</summary>
-    public static void Collect(List<Rigidbody> bodies, List<BodyState> into)
+    /// <summary>Scratch for <see cref="Collect"/>: one count per depth.</summary>
+    public static int[] DepthCounts() => new int[MaxDepth + 2];
+
+    /// <summary>
+    /// The dynamic bodies, parents first (in list order within a depth), each synced with a transform the
+    /// game has moved; true when one of them is awake.
+    /// </summary>
+    public static bool Collect(List<Rigidbody> bodies, List<BodyState> into, int[] perDepth)
     {
         into.Clear();
-        var deepest = 0;
+        Array.Clear(perDepth);
+        var count = 0;
+        var awake = false;
         for (var i = 0; i < bodies.Count; i++)
         {
             var s = bodies[i].State;
@@ -24,16 +33,22 @@ internal static class BodyOrder
             if (bodies[i].isKinematic) continue;
             if (!s.Synced || !s.Written.Matches(s.Owner.transform)) Sync(s);
             s.Depth = Depth(s.Owner.transform);
-            deepest = Math.Max(deepest, s.Depth);
+            perDepth[s.Depth + 1]++;
+            awake |= s.Awake;
+            count++;
         }
-        for (var depth = 0; depth <= deepest; depth++)
+        // One counting pass: each depth's first place follows the shallower ones.
+        for (var d = 1; d < perDepth.Length; d++) perDepth[d] += perDepth[d - 1];
+        CollectionsMarshal.SetCount(into, count);
+        var places = CollectionsMarshal.AsSpan(into);
         for (var i = 0; i < bodies.Count; i++)
         {
+            if (bodies[i].isKinematic) continue;
             var s = bodies[i].State;
-            if (bodies[i].isKinematic || s.Depth != depth) continue;
-            s.Index = into.Count;
-            into.Add(s);
+            s.Index = perDepth[s.Depth]++;
+            places[s.Index] = s;
         }
+        return awake;
     }
 
     /// <summary>Takes the pose from the transform, keeping the velocity.</summary>

@@ -12,7 +12,10 @@ internal sealed class BodySolver
     private readonly PhysicsWorld _physics;
     private readonly List<BodyState> _dynamic = new();
     private readonly List<BodyState> _active = new();
+    private readonly int[] _depthCounts = BodyOrder.DepthCounts();
     private readonly List<Joint> _joints = new();
+    private readonly List<BodyState> _jointA = new();
+    private readonly List<BodyState?> _jointB = new();
     private readonly Islands _islands = new();
     private readonly StaticSet _statics;
     private readonly ContactSolver _contacts;
@@ -31,14 +34,18 @@ internal sealed class BodySolver
     public void Simulate(float dt)
     {
         _physics.Registry.EnsureAttachments();
-        BodyOrder.Collect(_physics.Bodies, _dynamic);
+        if (!BodyOrder.Collect(_physics.Bodies, _dynamic, _depthCounts))
+        {
+            // Every body sleeps: nothing to group, wake or move.
+            _active.Clear();
+            Still();
+            return;
+        }
         _islands.Build(_dynamic, _physics.Joints);
         Wake();
         if (_active.Count == 0)
         {
-            // A still world holds no references from its last moving step.
-            _joints.Clear();
-            _statics.Release();
+            Still();
             return;
         }
         _statics.Collect();
@@ -49,6 +56,15 @@ internal sealed class BodySolver
         Settle(dt);
         _statics.EndStep();
         _contacts.Release();
+    }
+
+    // A still world holds no references from its last moving step.
+    private void Still()
+    {
+        _joints.Clear();
+        _jointA.Clear();
+        _jointB.Clear();
+        _statics.Release();
     }
 
     /// <summary>Sets each moving body's transform to its pose blended between the last two steps.</summary>
@@ -99,6 +115,8 @@ internal sealed class BodySolver
     private void CollectJoints()
     {
         _joints.Clear();
+        _jointA.Clear();
+        _jointB.Clear();
         var joints = _physics.Joints;
         for (var i = 0; i < joints.Count; i++)
         {
@@ -119,6 +137,8 @@ internal sealed class BodySolver
             if (b != null && !bDynamic) BodyOrder.Follow(b);
             if (!j.Configured) j.Configure(a, b);
             _joints.Add(j);
+            _jointA.Add(a);
+            _jointB.Add(b);
         }
     }
 
@@ -126,18 +146,10 @@ internal sealed class BodySolver
     {
         for (var i = 0; i < _active.Count; i++) _active[i].Integrate(h, _physics.gravity, _physics.maxAngularVelocity);
         _contacts.Begin();
-        for (var i = 0; i < _joints.Count; i++)
-        {
-            var j = _joints[i];
-            j.Solve(j.Body!.State, j.connectedBody?.State);
-        }
+        for (var i = 0; i < _joints.Count; i++) _joints[i].Solve(_jointA[i], _jointB[i]);
         for (var i = 0; i < _active.Count; i++) Collide(_active[i], h);
         for (var i = 0; i < _active.Count; i++) _active[i].DeriveVelocities(h);
-        for (var i = 0; i < _joints.Count; i++)
-        {
-            var j = _joints[i];
-            j.Damp(j.Body!.State, j.connectedBody?.State, h);
-        }
+        for (var i = 0; i < _joints.Count; i++) _joints[i].Damp(_jointA[i], _jointB[i], h);
         _contacts.SolveVelocities(h);
     }
 
