@@ -48,7 +48,7 @@ internal sealed class BodySolver
             Still();
             return;
         }
-        _statics.Collect();
+        _statics.Begin();
         for (var i = 0; i < _active.Count; i++) Prepare(_active[i], dt);
         CollectJoints();
         var h = dt / _physics.substeps;

@@ -20,44 +20,46 @@ internal sealed class StaticSet(PhysicsWorld physics)
     private int _candidateCount;
     private int _collected;
 
+    // Slots filled in earlier steps past this one's count: they would keep colliders removed since (an old level's) alive.
+    private int _stale;
+
     public ref Entry this[int index] => ref _entries[index];
 
     public int Candidate(int slot) => _candidates[slot];
 
-    public void Collect()
+    /// <summary>Starts a step's set: obstacles join it as moving colliders first meet them, shaped once for the step.</summary>
+    public void Begin()
     {
-        var before = _count;
+        _stale = Math.Max(_stale, _count);
         _count = 0;
         _candidateCount = 0;
         _collected++;
-        var colliders = physics.Colliders;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.isTrigger || c.Body is { isKinematic: false }) continue;
-            if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
-            c.StaticSlot = _count;
-            c.StaticCollection = _collected;
-            ref var e = ref _entries[_count++];
-            e.Collider = c;
-            e.Shape = c.WorldShape();
-            e.Bounds = e.Shape.Bounds;
-        }
-        // Slots past the new count would keep colliders removed since (an old level's) alive.
-        if (_count < before) Array.Clear(_entries, _count, before - _count);
+    }
+
+    // Its slot in this step's set, taking it in on first sight; -1 for a collider that is no obstacle.
+    private int Slot(Collider c)
+    {
+        if (c.StaticCollection == _collected) return c.StaticSlot;
+        c.StaticCollection = _collected;
+        if (c.isTrigger || c.Body is { isKinematic: false }) return c.StaticSlot = -1;
+        if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
+        ref var e = ref _entries[_count];
+        e.Collider = c;
+        e.Shape = c.WorldShape();
+        e.Bounds = e.Shape.Bounds;
+        return c.StaticSlot = _count++;
     }
 
     /// <summary>Records the obstacles within <paramref name="reach"/> of the moving collider as its candidate range.</summary>
     public void Gather(Collider moving, Bounds reach)
     {
         moving.CandidateStart = _candidateCount;
-        // Nothing has moved since the collection, so the grid finds the same obstacles, in the same order.
+        // Nothing moves during a step, so an obstacle's shape holds for all of it.
         physics.Registry.Grid.Gather(reach, _near);
         for (var i = 0; i < _near.Count; i++)
         {
-            var near = _near[i];
-            if (near.StaticCollection != _collected) continue;
-            var k = near.StaticSlot;
+            var k = Slot(_near[i]);
+            if (k < 0) continue;
             ref var e = ref _entries[k];
             if (!reach.Intersects(e.Bounds) || !physics.Filter.Allows(moving, e.Collider)) continue;
             // A character's own capsule does not hold up its limbs once they go limp.
@@ -71,11 +73,16 @@ internal sealed class StaticSet(PhysicsWorld physics)
     /// <summary>Lets go of the last moving step's obstacles: a still world collects none, so it would keep them.</summary>
     public void Release()
     {
-        Array.Clear(_entries, 0, _count);
-        _count = 0;
+        Array.Clear(_entries, 0, Math.Max(_count, _stale));
+        _count = _stale = 0;
         _near.Clear();
     }
 
     /// <summary>Ends a step: the near list holds the last gathered colliders, which the next gathering may not replace.</summary>
-    public void EndStep() => _near.Clear();
+    public void EndStep()
+    {
+        if (_count < _stale) Array.Clear(_entries, _count, _stale - _count);
+        _stale = _count;
+        _near.Clear();
+    }
 }
