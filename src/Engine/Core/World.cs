@@ -50,6 +50,8 @@ public sealed class World
     public TimeProvider Clock { get; set; }
 
     public SeededRandom Random { get; }
+
+    internal PoseClock Poses { get; } = new();
     public List<MeshRenderer> Meshes { get; } = new();
     public List<Camera> Cameras { get; } = new();
     public List<PointLight> Lights { get; } = new();

@@ -11,7 +11,7 @@ namespace Engine;
 public abstract class Collider : Component
 {
     private static int _nextId;
-    private readonly PoseSnapshot _pose = new();
+    private long _shapeFor;
     private Shape _shape;
     private Vector3 _settingsA;
     private Vector3 _settingsB;
@@ -91,7 +91,7 @@ public abstract class Collider : Component
     internal ref readonly Shape WorldShape()
     {
         GetSettings(out var a, out var b);
-        if (!_pose.Matches(transform) || a != _settingsA || b != _settingsB) Refresh(a, b);
+        if (transform.PoseCount != _shapeFor || a != _settingsA || b != _settingsB) Refresh(a, b);
         return ref _shape;
     }
 
@@ -106,7 +106,7 @@ public abstract class Collider : Component
             new Vector3(m.M21, m.M22, m.M23).Length(),
             new Vector3(m.M31, m.M32, m.M33).Length());
         _shape = BuildShape(WorldPosition, WorldRotation, LossyScale);
-        _pose.Capture(t);
+        _shapeFor = t.PoseCount;
         _settingsA = a;
         _settingsB = b;
     }

@@ -15,7 +15,9 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
 
     // The world pose as last worked out, and what it was worked out from: this transform's own change
-    // count and its parent (and the parent's pose count) at the time. Counts are per transform, never shared.
+    // count and its parent (and the parent's pose count) at the time. These counts are per transform.
+    private Matrix4x4 _local;
+    private long _localFor;
     private Matrix4x4 _world;
     private Quaternion _worldRotation = Quaternion.Identity;
     private long _localChanges = 1;
@@ -24,11 +26,20 @@ public sealed class Transform
     private Transform? _worldParent;
     private long _worldParentCount;
 
+    // The world's count of pose changes (any transform's) when this pose was last found current: until
+    // the next change anywhere, it needs no check up the chain.
+    private readonly PoseClock _clock;
+    private long _checkedAt = -1;
+
     // The enabled colliders on this object, and how many there are here and below, so a move can tell them.
     private List<Collider>? _colliders;
     private int _collidersBelow;
 
-    internal Transform(GameObject owner) => gameObject = owner;
+    internal Transform(GameObject owner)
+    {
+        gameObject = owner;
+        _clock = owner.World.Poses;
+    }
 
     public GameObject gameObject { get; }
 
@@ -39,6 +50,7 @@ public sealed class Transform
         {
             _localPosition = value;
             _localChanges++;
+            _clock.Changes++;
             if (_collidersBelow > 0) Moved();
         }
     }
@@ -50,6 +62,7 @@ public sealed class Transform
         {
             _localRotation = value;
             _localChanges++;
+            _clock.Changes++;
             if (_collidersBelow > 0) Moved();
         }
     }
@@ -61,6 +74,7 @@ public sealed class Transform
         {
             _localScale = value;
             _localChanges++;
+            _clock.Changes++;
             if (_collidersBelow > 0) Moved();
         }
     }
@@ -81,6 +95,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         CountColliders(_parent, -_collidersBelow);
         _parent = newParent;
+        _clock.Changes++;
         newParent?._children.Add(this);
         CountColliders(newParent, _collidersBelow);
         if (_collidersBelow > 0) Moved();
@@ -100,6 +115,9 @@ public sealed class Transform
             return _world;
         }
     }
+
+    /// <summary>Changes whenever the world pose may have changed (same pose, same count).</summary>
+    internal long PoseCount => Fresh();
 
     public Vector3 position
     {
@@ -198,11 +216,18 @@ public sealed class Transform
     /// <summary>Works the world pose out again if this transform or any above it changed since; returns its count.</summary>
     private long Fresh()
     {
+        var now = _clock.Changes;
+        if (_checkedAt == now) return _worldCount;
         var parentCount = _parent?.Fresh() ?? 0;
+        _checkedAt = now;
         if (_worldFor == _localChanges && _worldParent == _parent && _worldParentCount == parentCount) return _worldCount;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        _world = _parent == null ? local : local * _parent._world;
-        _worldRotation = _parent == null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+        if (_localFor != _localChanges)
+        {
+            _local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            _localFor = _localChanges;
+        }
+        _world = _parent == null ? _local : _local * _parent._world;
+        _worldRotation = _parent == null ? _localRotation : Quaternion.Normalize(_parent._worldRotation * _localRotation);
         (_worldFor, _worldParent, _worldParentCount) = (_localChanges, _parent, parentCount);
         return ++_worldCount;
     }
