@@ -39,6 +39,8 @@ public abstract class Collider : Component
     internal bool GridDirty;
     internal bool GridLarge;
     internal int GridX0, GridX1, GridZ0, GridZ1;
+    internal int[]? GridNodes;
+    internal int GridNodeCount;
     internal int QueryStamp;
 
     // Its slot among the step's fixed obstacles, valid while its collection number is the step's.

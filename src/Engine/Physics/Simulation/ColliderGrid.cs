@@ -21,10 +21,14 @@ internal sealed class ColliderGrid
     private static readonly Comparison<Collider> ByRegistration = (a, b) => a.Seq.CompareTo(b.Seq);
 
     // Each cell is a chain of entries in shared arrays, so colliders crowding into a cell allocate nothing;
-    // the arrays double only when the whole grid holds more entries than ever before.
+    // the arrays double only when the whole grid holds more entries than ever before. Chains link both
+    // ways and each collider keeps its entries, so leaving a crowded cell does not walk its chain.
     private readonly Dictionary<long, int> _cells = new();
+    private int[] _head = new int[256];
     private Collider?[] _entry = new Collider?[1024];
     private int[] _next = new int[1024];
+    private int[] _prev = new int[1024];
+    private int[] _cellOf = new int[1024];
     private int _free = -1;
     private int _used;
     private readonly List<Collider> _large = new();
@@ -160,15 +164,13 @@ internal sealed class ColliderGrid
             _large.Remove(c);
             return;
         }
-        for (var x = c.GridX0; x <= c.GridX1; x++)
-            for (var z = c.GridZ0; z <= c.GridZ1; z++)
-                Unlink(x, z, c);
+        for (var i = 0; i < c.GridNodeCount; i++) Unlink(c.GridNodes![i]);
+        c.GridNodeCount = 0;
     }
 
     private void Link(int x, int z, Collider c)
     {
-        var key = Key(x, z);
-        var head = CellAt(key);
+        var cell = CellAt(Key(x, z));
         int node;
         if (_free >= 0)
         {
@@ -181,28 +183,32 @@ internal sealed class ColliderGrid
             {
                 Array.Resize(ref _entry, _used * 2);
                 Array.Resize(ref _next, _used * 2);
+                Array.Resize(ref _prev, _used * 2);
+                Array.Resize(ref _cellOf, _used * 2);
             }
             node = _used++;
         }
+        var head = _head[cell];
         _entry[node] = c;
         _next[node] = head;
-        _cells[key] = node;
+        _prev[node] = -1;
+        _cellOf[node] = cell;
+        if (head >= 0) _prev[head] = node;
+        _head[cell] = node;
+        c.GridNodes ??= new int[4];
+        if (c.GridNodeCount == c.GridNodes.Length) Array.Resize(ref c.GridNodes, c.GridNodeCount * 2);
+        c.GridNodes[c.GridNodeCount++] = node;
     }
 
-    private void Unlink(int x, int z, Collider c)
+    private void Unlink(int node)
     {
-        var key = Key(x, z);
-        if (!_cells.TryGetValue(key, out var node)) return;
-        for (var previous = -1; node >= 0; previous = node, node = _next[node])
-        {
-            if (_entry[node] != c) continue;
-            if (previous < 0) _cells[key] = _next[node];
-            else _next[previous] = _next[node];
-            _entry[node] = null;
-            _next[node] = _free;
-            _free = node;
-            return;
-        }
+        var (previous, next) = (_prev[node], _next[node]);
+        if (previous >= 0) _next[previous] = next;
+        else _head[_cellOf[node]] = next;
+        if (next >= 0) _prev[next] = previous;
+        _entry[node] = null;
+        _next[node] = _free;
+        _free = node;
     }
 
     private static void Range(Collider c, out bool large, out int x0, out int x1, out int z0, out int z1)
@@ -221,8 +227,8 @@ internal sealed class ColliderGrid
 
     private void AddCell(int x, int z, List<Collider> into)
     {
-        if (!_cells.TryGetValue(Key(x, z), out var node)) return;
-        for (; node >= 0; node = _next[node]) Take(_entry[node]!, into);
+        if (!_cells.TryGetValue(Key(x, z), out var cell)) return;
+        for (var node = _head[cell]; node >= 0; node = _next[node]) Take(_entry[node]!, into);
     }
 
     private void AddAllCells(List<Collider> into)
@@ -238,12 +244,15 @@ internal sealed class ColliderGrid
         into.Add(c);
     }
 
-    // The first entry of a cell (-1: none), making the cell if it is new.
+    // The cell's number, making the cell (empty) if it is new.
     private int CellAt(long key)
     {
-        if (_cells.TryGetValue(key, out var head)) return head;
-        _cells[key] = -1;
-        return -1;
+        if (_cells.TryGetValue(key, out var cell)) return cell;
+        cell = _cells.Count;
+        if (cell == _head.Length) Array.Resize(ref _head, cell * 2);
+        _head[cell] = -1;
+        _cells[key] = cell;
+        return cell;
     }
 
     /// <summary>Narrows [t0, t1] to where the flat ray lies within the box; false when it never does.</summary>
