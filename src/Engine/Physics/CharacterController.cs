@@ -12,7 +12,12 @@ namespace Engine;
 public sealed class CharacterController : CapsuleCollider
 {
     private const float Gap = 1e-4f;
+    // Shaping an obstacle costs more than a box test: the move takes each one's shape once, and skips the
+    // ones whose boxes are clearly apart from the capsule's (their distance could only come out positive).
+    private const float ClearlyApart = 0.01f;
     private readonly List<Collider> _obstacles = new(32);
+    private Shape[] _shapes = new Shape[32];
+    private Bounds[] _boxes = new Bounds[32];
     private Vector3 _shapeOffsetA;
     private Vector3 _shapeOffsetB;
     private float _radius;
@@ -79,6 +84,16 @@ public sealed class CharacterController : CapsuleCollider
         area.Encapsulate(moved);
         area.Expand(2f * (MathF.Max(stepOffset, 0) + MathF.Max(skinWidth, 0) + 0.05f));
         gameObject.World.Physics.Registry.GatherObstacles(this, area, _obstacles);
+        if (_shapes.Length < _obstacles.Count)
+        {
+            _shapes = new Shape[_obstacles.Count * 2];
+            _boxes = new Bounds[_obstacles.Count * 2];
+        }
+        for (var i = 0; i < _obstacles.Count; i++)
+        {
+            _shapes[i] = _obstacles[i].WorldShape();
+            _boxes[i] = _shapes[i].Bounds;
+        }
     }
 
     private void TryStepUp(Vector3 start, Vector3 horizontal, Vector3 vertical, ref Vector3 end, ref CollisionFlags flags)
@@ -137,7 +152,8 @@ public sealed class CharacterController : CapsuleCollider
             for (var i = 0; i < _obstacles.Count; i++)
             {
                 var capsule = At(position);
-                var gap = ShapeDistance.Separation(capsule, _obstacles[i].WorldShape(), out var n);
+                if (Apart(capsule.Bounds, _boxes[i], ClearlyApart)) continue;
+                var gap = ShapeDistance.Separation(capsule, _shapes[i], out var n);
                 if (gap >= 0) continue;
                 var depth = Gap - gap;
                 moved = true;
@@ -166,13 +182,22 @@ public sealed class CharacterController : CapsuleCollider
     private bool OnGround(Vector3 position)
     {
         var capsule = At(position);
+        var box = capsule.Bounds;
         var reach = MathF.Max(skinWidth, 0) + Gap * 10;
         for (var i = 0; i < _obstacles.Count; i++)
         {
-            var gap = ShapeDistance.Separation(capsule, _obstacles[i].WorldShape(), out var n);
+            if (Apart(box, _boxes[i], reach + ClearlyApart)) continue;
+            var gap = ShapeDistance.Separation(capsule, _shapes[i], out var n);
             if (gap < reach && n.Y >= _cosSlope) return true;
         }
         return false;
+    }
+
+    // False for boxes with non-finite values, which are then tested in full.
+    private static bool Apart(Bounds a, Bounds b, float margin)
+    {
+        var gap = Vector3.Abs(a.center - b.center) - (a.extents + b.extents);
+        return gap.X > margin || gap.Y > margin || gap.Z > margin;
     }
 
     private Shape At(Vector3 position) => Shape.Capsule(position + _shapeOffsetA, position + _shapeOffsetB, _radius);
