@@ -31,6 +31,8 @@ public sealed class BoxCollider : Collider
     internal override Shape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>
         Shape.Box(position + Vector3.Transform(center * scale, rotation), rotation, Vector3.Abs(size * scale) * 0.5f);
 
+    internal override float Reach() => _center.Length() + (Vector3.Abs(_size) * 0.5f).Length();
+
     internal override void GetSettings(out Vector3 a, out Vector3 b)
     {
         a = center;

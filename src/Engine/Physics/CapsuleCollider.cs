@@ -53,6 +53,8 @@ public class CapsuleCollider : Collider
         return Shape.Capsule(middle - axis * half, middle + axis * half, r);
     }
 
+    internal override float Reach() => _center.Length() + MathF.Max(MathF.Abs(_height) * 0.5f, MathF.Abs(_radius));
+
     internal override void GetSettings(out Vector3 a, out Vector3 b)
     {
         a = center;

@@ -16,8 +16,7 @@ public sealed class CharacterController : CapsuleCollider
     // ones whose boxes are clearly apart from the capsule's (their distance could only come out positive).
     private const float ClearlyApart = 0.01f;
     private readonly List<Collider> _obstacles = new(32);
-    private Shape[] _shapes = new Shape[32];
-    private Bounds[] _boxes = new Bounds[32];
+    private ObstacleShapes _shapes = null!;
     private Vector3 _shapeOffsetA;
     private Vector3 _shapeOffsetB;
     private float _radius;
@@ -83,17 +82,10 @@ public sealed class CharacterController : CapsuleCollider
         moved.center += motion;
         area.Encapsulate(moved);
         area.Expand(2f * (MathF.Max(stepOffset, 0) + MathF.Max(skinWidth, 0) + 0.05f));
-        gameObject.World.Physics.Registry.GatherObstacles(this, area, _obstacles);
-        if (_shapes.Length < _obstacles.Count)
-        {
-            _shapes = new Shape[_obstacles.Count * 2];
-            _boxes = new Bounds[_obstacles.Count * 2];
-        }
-        for (var i = 0; i < _obstacles.Count; i++)
-        {
-            _shapes[i] = _obstacles[i].WorldShape();
-            _boxes[i] = _shapes[i].Bounds;
-        }
+        var registry = gameObject.World.Physics.Registry;
+        registry.GatherObstacles(this, area, _obstacles);
+        _shapes = registry.Shapes;
+        _shapes.Take(_obstacles);
     }
 
     private void TryStepUp(Vector3 start, Vector3 horizontal, Vector3 vertical, ref Vector3 end, ref CollisionFlags flags)
@@ -152,8 +144,8 @@ public sealed class CharacterController : CapsuleCollider
             for (var i = 0; i < _obstacles.Count; i++)
             {
                 var capsule = At(position);
-                if (Apart(capsule.Bounds, _boxes[i], ClearlyApart)) continue;
-                var gap = ShapeDistance.Separation(capsule, _shapes[i], out var n);
+                if (Apart(capsule.Bounds, _shapes.Boxes[i], ClearlyApart)) continue;
+                var gap = ShapeDistance.Separation(capsule, _shapes.Shapes[i], out var n);
                 if (gap >= 0) continue;
                 var depth = Gap - gap;
                 moved = true;
@@ -186,8 +178,8 @@ public sealed class CharacterController : CapsuleCollider
         var reach = MathF.Max(skinWidth, 0) + Gap * 10;
         for (var i = 0; i < _obstacles.Count; i++)
         {
-            if (Apart(box, _boxes[i], reach + ClearlyApart)) continue;
-            var gap = ShapeDistance.Separation(capsule, _shapes[i], out var n);
+            if (Apart(box, _shapes.Boxes[i], reach + ClearlyApart)) continue;
+            var gap = ShapeDistance.Separation(capsule, _shapes.Shapes[i], out var n);
             if (gap < reach && n.Y >= _cosSlope) return true;
         }
         return false;

@@ -43,6 +43,11 @@ public abstract class Collider : Component
     internal int GridNodeCount;
     internal int QueryStamp;
 
+    // The transform whose ball the grid bins it by (null: by its own box), and when that was worked out.
+    internal Transform? GridPivot;
+    internal int GridPivotStructure = -1;
+    internal int GridPivotReparents = -1;
+
     // Its slot among the step's fixed obstacles, valid while its collection number is the step's.
     internal int StaticSlot;
     internal int StaticCollection;
@@ -85,6 +90,9 @@ public abstract class Collider : Component
 
     /// <summary>The shape for a transform at this world pose and lossy scale.</summary>
     internal abstract Shape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale);
+
+    /// <summary>How far the shape reaches from its object's origin, in the object's own units.</summary>
+    internal abstract float Reach();
 
     /// <summary>The shape's settings, packed, so a change of size or centre is noticed.</summary>
     internal abstract void GetSettings(out Vector3 a, out Vector3 b);

@@ -23,7 +23,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
-        Registry = new PhysicsRegistry(Filter);
+        Registry = new PhysicsRegistry(Filter, world.Poses);
         _solver = new BodySolver(this);
         Queries = new SceneQueries(this);
     }

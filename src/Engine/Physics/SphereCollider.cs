@@ -34,6 +34,8 @@ public sealed class SphereCollider : Collider
         return Shape.Capsule(c, c, MathF.Abs(radius) * MaxAbs(scale));
     }
 
+    internal override float Reach() => _center.Length() + MathF.Abs(_radius);
+
     internal override void GetSettings(out Vector3 a, out Vector3 b)
     {
         a = center;

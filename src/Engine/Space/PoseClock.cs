@@ -4,4 +4,7 @@ namespace Engine;
 internal sealed class PoseClock
 {
     public long Changes;
+
+    /// <summary>Changes of parent alone, which alter what an object hangs from.</summary>
+    public int Reparents;
 }

@@ -96,6 +96,7 @@ public sealed class Transform
         CountColliders(_parent, -_collidersBelow);
         _parent = newParent;
         _clock.Changes++;
+        _clock.Reparents++;
         newParent?._children.Add(this);
         CountColliders(newParent, _collidersBelow);
         if (_collidersBelow > 0) Moved();

@@ -7,8 +7,12 @@ namespace Engine;
 /// area asks only the colliders near it instead of all of them. A collider is marked when its transform
 /// chain or its shape changes and is binned again before the next query. Queries answer in
 /// registration order, so they meet colliders in the same order as a scan of every collider would.
+/// A character's parts (colliders below a character controller) move every frame, and are rarely all
+/// asked about: they are binned by a ball around the character's top bone that holds them whatever
+/// their turn, worked out from the bones' offsets without shaping the parts. A query may so name a
+/// part that is near but not touching; every caller tests the shapes themselves after.
 /// </summary>
-internal sealed class ColliderGrid
+internal sealed class ColliderGrid(PoseClock poses)
 {
     public const float CellSize = 2f;
 
@@ -35,10 +39,13 @@ internal sealed class ColliderGrid
     private readonly List<Collider> _marked = new(1024);
     private int _stamp;
     private int _seq;
+    private int _characters;
+    private int _characterChanges;
     private int _minX = int.MaxValue, _maxX = int.MinValue, _minZ = int.MaxValue, _maxZ = int.MinValue;
 
     public void Add(Collider c)
     {
+        if (c is CharacterController) (_characters, _characterChanges) = (_characters + 1, _characterChanges + 1);
         c.Seq = ++_seq;
         c.Grid = this;
         c.GridDirty = false;
@@ -48,6 +55,7 @@ internal sealed class ColliderGrid
     public void Remove(Collider c)
     {
         if (c.Grid != this) return;
+        if (c is CharacterController) (_characters, _characterChanges) = (_characters - 1, _characterChanges + 1);
         Unbin(c);
         c.Grid = null;
         c.GridDirty = false;
@@ -211,10 +219,21 @@ internal sealed class ColliderGrid
         _free = node;
     }
 
-    private static void Range(Collider c, out bool large, out int x0, out int x1, out int z0, out int z1)
+    private void Range(Collider c, out bool large, out int x0, out int x1, out int z0, out int z1)
     {
-        var b = c.WorldShape().Bounds;
-        var (min, max) = (b.min, b.max);
+        Vector3 min, max;
+        var pivot = Pivot(c);
+        if (pivot == null)
+        {
+            var b = c.WorldShape().Bounds;
+            (min, max) = (b.min, b.max);
+        }
+        else
+        {
+            var reach = Ball(c, pivot);
+            var centre = pivot.position;
+            (min, max) = (centre - new Vector3(reach), centre + new Vector3(reach));
+        }
         large = !Finite(min) || !Finite(max);
         if (large)
         {
@@ -223,6 +242,34 @@ internal sealed class ColliderGrid
         }
         (x0, x1, z0, z1) = (Cell(min.X), Cell(max.X), Cell(min.Z), Cell(max.Z));
         large = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider;
+    }
+
+    // The top bone below the nearest character controller above the collider, or null: binned by its own box.
+    private Transform? Pivot(Collider c)
+    {
+        if (c.GridPivotStructure == _characterChanges && c.GridPivotReparents == poses.Reparents) return c.GridPivot;
+        (c.GridPivotStructure, c.GridPivotReparents) = (_characterChanges, poses.Reparents);
+        c.GridPivot = null;
+        if (_characters == 0) return null;
+        for (Transform? below = c.transform, t = below.parent; t != null; below = t, t = t.parent)
+        {
+            if (t.gameObject.GetComponent<CharacterController>() is not { } mover || mover.Grid != this) continue;
+            c.GridPivot = below;
+            break;
+        }
+        return c.GridPivot;
+    }
+
+    // A radius about the pivot's origin that holds the shape however the bones between turn: each bone's
+    // offset and scale bound how far its children reach. A hair wider, for rounding.
+    private static float Ball(Collider c, Transform pivot)
+    {
+        var reach = c.Reach();
+        for (var t = c.transform; t != pivot; t = t.parent!) reach = reach * Collider.MaxAbs(t.localScale) + t.localPosition.Length();
+        var scale = 1f;
+        for (Transform? t = pivot; t != null; t = t.parent) scale *= Collider.MaxAbs(t.localScale);
+        reach *= scale;
+        return reach * 1.0001f + 1e-3f;
     }
 
     private void AddCell(int x, int z, List<Collider> into)

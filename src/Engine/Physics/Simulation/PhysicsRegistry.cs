@@ -4,15 +4,18 @@ namespace Engine;
 /// The enabled colliders and bodies of one world, which body each collider moves with, and the
 /// obstacles a character mover meets.
 /// </summary>
-internal sealed class PhysicsRegistry(CollisionFilter filter)
+internal sealed class PhysicsRegistry(CollisionFilter filter, PoseClock poses)
 {
     private int _version;
     private int _resolved = -1;
 
     public readonly List<Collider> Colliders = new();
     public readonly List<Rigidbody> Bodies = new();
-    public readonly ColliderGrid Grid = new();
+    public readonly ColliderGrid Grid = new(poses);
     private readonly List<Collider> _near = new(256);
+
+    /// <summary>The shapes of the obstacles of the character move under way (one at a time, so they share it).</summary>
+    public readonly ObstacleShapes Shapes = new();
 
     public void Add(Collider c)
     {
@@ -81,7 +84,8 @@ internal sealed class PhysicsRegistry(CollisionFilter filter)
             var c = _near[i];
             if (c == self || c.isTrigger) continue;
             if (c.Body != null && !c.Body.isKinematic) continue;
-            if (!area.Intersects(c.WorldShape().Bounds) || !filter.Allows(self, c) || IsWithin(c.transform, own)) continue;
+            // The cheap tests first: a shape is worked out only for a collider that may count.
+            if (!filter.Allows(self, c) || IsWithin(c.transform, own) || !area.Intersects(c.WorldShape().Bounds)) continue;
             into.Add(c);
         }
         _near.Clear();
