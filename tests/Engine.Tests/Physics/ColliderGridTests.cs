@@ -19,9 +19,19 @@ public class ColliderGridTests
         DisableSome,
         Reparent,
         TeleportAway,
+        AddUnderMovingParents,
+        LeaveCrowdedCell,
+        TurnParts,
+        StretchParts,
+        RegroupParts,
     }
 
     [Theory]
+    [InlineData(Change.LeaveCrowdedCell)]
+    [InlineData(Change.AddUnderMovingParents)]
+    [InlineData(Change.TurnParts)]
+    [InlineData(Change.StretchParts)]
+    [InlineData(Change.RegroupParts)]
     [InlineData(Change.None)]
     [InlineData(Change.MoveParents)]
     [InlineData(Change.MoveChildrenFar)]
@@ -38,6 +48,7 @@ public class ColliderGridTests
         Compare(field, new SeededRandom(5), 40);
         Apply(change, field, random);
         Compare(field, new SeededRandom(6), 300);
+        CompareAimed(field);
     }
 
     [Fact]
@@ -61,10 +72,14 @@ public class ColliderGridTests
         Assert.True(walker.isGrounded);
     }
 
-    private sealed record Shapes(List<Collider> All, List<Transform> Parents, List<Collider> Children);
+    private sealed record Shapes(List<Collider> All, List<Transform> Parents, List<Collider> Children, List<Figure> Figures, List<Collider> Crowd);
+
+    // A character: a capsule on the root, parts on a chain of bones below it.
+    private sealed record Figure(CharacterController Mover, Transform Hips, Transform Chest, Transform Arm, Transform Forearm, Transform Head);
 
     // Boxes, spheres and capsules over 80 × 80 m, some turned, some triggers, some on another layer, some
-    // under moving parents, one wide slab that covers many cells and one long thin wall.
+    // under moving parents, one wide slab that covers many cells, one long thin wall, a crowd of small
+    // spheres in one cell, and a few characters with parts.
     private static Shapes Field(SeededRandom random)
     {
         var all = new List<Collider> { PhysicsFixture.Ground(-1f), PhysicsFixture.Box("Wall", new Vector3(3, 1, 0), new Vector3(0.3f, 3, 70)) };
@@ -95,7 +110,43 @@ public class ColliderGridTests
             }
             all.Add(c);
         }
-        return new Shapes(all, parents, children);
+        var crowd = new List<Collider>();
+        for (var i = 0; i < 40; i++) crowd.Add(PhysicsFixture.Sphere("Crowd" + i, new Vector3(10.2f + 0.04f * i, 1, 10.5f + 0.03f * i), 0.05f, i % 5 == 0 ? Layer : 0));
+        all.AddRange(crowd);
+        var figures = new List<Figure>();
+        for (var i = 0; i < 5; i++) figures.Add(Character("Figure" + i, Point(random), all));
+        return new Shapes(all, parents, children, figures, crowd);
+    }
+
+    private static Figure Character(string name, Vector3 at, List<Collider> all)
+    {
+        var root = new GameObject(name);
+        root.transform.localPosition = at;
+        var mover = root.AddComponent<CharacterController>();
+        mover.radius = 0.35f;
+        mover.height = 1.8f;
+        mover.center = new Vector3(0, 0.9f, 0);
+        var hips = PhysicsFixture.Box(name + "Hips", Vector3.Zero, new Vector3(0.35f, 0.2f, 0.2f), layer: Layer);
+        hips.transform.SetParent(root.transform);
+        hips.transform.localPosition = new Vector3(0, 1, 0);
+        var chest = PhysicsFixture.Box(name + "Chest", Vector3.Zero, new Vector3(0.4f, 0.45f, 0.25f), layer: Layer);
+        chest.transform.SetParent(hips.transform);
+        chest.transform.localPosition = new Vector3(0, 0.1f, 0);
+        chest.center = new Vector3(0, 0.22f, 0);
+        var arm = PhysicsFixture.Capsule(name + "Arm", Vector3.Zero, 0.06f, 0.3f);
+        arm.transform.SetParent(chest.transform);
+        arm.transform.localPosition = new Vector3(0.27f, 0.4f, 0);
+        arm.center = new Vector3(0, -0.15f, 0);
+        var forearm = PhysicsFixture.Capsule(name + "Forearm", Vector3.Zero, 0.05f, 0.3f);
+        forearm.transform.SetParent(arm.transform);
+        forearm.transform.localPosition = new Vector3(0, -0.3f, 0);
+        forearm.center = new Vector3(0, -0.15f, 0);
+        var head = PhysicsFixture.Sphere(name + "Head", Vector3.Zero, 0.12f);
+        head.transform.SetParent(chest.transform);
+        head.transform.localPosition = new Vector3(0, 0.5f, 0);
+        head.center = new Vector3(0, 0.12f, 0);
+        all.AddRange([mover, hips, chest, arm, forearm, head]);
+        return new Figure(mover, hips.transform, chest.transform, arm.transform, forearm.transform, head.transform);
     }
 
     private static void Apply(Change change, Shapes field, SeededRandom random)
@@ -132,6 +183,59 @@ public class ColliderGridTests
                 break;
             case Change.TeleportAway:
                 for (var i = 0; i < field.All.Count; i += 6) field.All[i].transform.position = new Vector3(1000f, 0, -1000f) + Point(random);
+                break;
+            case Change.AddUnderMovingParents:
+                for (var i = 0; i < 30; i++)
+                {
+                    var c = PhysicsFixture.Sphere("Added" + i, Point(random), random.Range(0.1f, 1f), i % 5 == 0 ? Layer : 0);
+                    c.transform.SetParent(field.Parents[i % field.Parents.Count], worldPositionStays: true);
+                    field.All.Add(c);
+                }
+                foreach (var p in field.Parents) p.localPosition += new Vector3(random.Range(-15f, 15f), 0, random.Range(-15f, 15f));
+                for (var i = 0; i < 6; i++) field.Children[i].enabled = false;
+                foreach (var p in field.Parents) p.localRotation = Transform.Euler(0, random.Range(0f, 360f), 0);
+                for (var i = 0; i < 6; i++) field.Children[i].enabled = true;
+                break;
+            case Change.LeaveCrowdedCell:
+                // Every other one leaves the crowded cell, in an order unlike the one they came in; some come back.
+                for (var i = field.Crowd.Count - 1; i >= 0; i -= 2) field.Crowd[i].transform.localPosition += new Vector3(random.Range(3f, 20f), 0, random.Range(-20f, 20f));
+                for (var i = 0; i < field.Crowd.Count; i += 3) field.Crowd[i].enabled = false;
+                for (var i = 0; i < field.Crowd.Count; i += 6) field.Crowd[i].enabled = true;
+                for (var i = 1; i < field.Crowd.Count; i += 4) field.Crowd[i].transform.localPosition = new Vector3(10.5f, 1, 10.5f);
+                break;
+            case Change.TurnParts:
+                foreach (var f in field.Figures)
+                {
+                    f.Mover.transform.localPosition += new Vector3(random.Range(-3f, 3f), 0, random.Range(-3f, 3f));
+                    f.Mover.transform.localRotation = Transform.Euler(0, random.Range(0f, 360f), 0);
+                    f.Hips.localRotation = Transform.Euler(random.Range(-90f, 90f), 0, random.Range(-90f, 90f));
+                    f.Arm.localRotation = Transform.Euler(random.Range(-180f, 180f), 0, 0);
+                    f.Forearm.localRotation = Transform.Euler(0, 0, random.Range(-150f, 150f));
+                }
+                break;
+            case Change.StretchParts:
+                foreach (var f in field.Figures)
+                {
+                    f.Forearm.localPosition = new Vector3(0, -2.5f, 0);
+                    f.Hips.localPosition = new Vector3(0, 0.4f, 0);
+                    f.Chest.localScale = new Vector3(1.5f, 3f, 1.5f);
+                    f.Head.gameObject.GetComponent<SphereCollider>()!.radius = 0.8f;
+                    f.Arm.gameObject.GetComponent<CapsuleCollider>()!.height = 3f;
+                    f.Arm.localRotation = Transform.Euler(90f, 0, 0);
+                }
+                field.Figures[1].Hips.localScale = new Vector3(2.5f);
+                field.Figures[2].Mover.transform.localScale = new Vector3(3f, 1f, 3f);
+                // Set in world space, as the physics does for a limp body.
+                field.Figures[0].Forearm.position = field.Figures[0].Mover.transform.position + new Vector3(0, 0, 2.5f);
+                break;
+            case Change.RegroupParts:
+                field.Figures[0].Mover.enabled = false;
+                field.Figures[1].Mover.gameObject.SetActive(false);
+                field.Figures[2].Arm.SetParent(null, worldPositionStays: true);
+                field.Figures[2].Arm.localPosition += new Vector3(6, 0, 0);
+                field.Figures[3].Chest.SetParent(field.Figures[4].Hips, worldPositionStays: false);
+                field.Figures[4].Mover.transform.localPosition += new Vector3(4, 0, -4);
+                field.Figures[4].Forearm.localRotation = Transform.Euler(0, 0, 120f);
                 break;
         }
     }
@@ -171,6 +275,25 @@ public class ColliderGridTests
             var radius = random.Range(0.2f, 6f);
             Physics.OverlapSphere(origin, radius, touching, mask, triggers);
             Assert.Equal(Names(Touching(field.All, origin, radius, mask, triggers)), Names(touching));
+        }
+    }
+
+    // Queries aimed at each collider where it is now, so a collider left in the wrong cells is found out.
+    private static void CompareAimed(Shapes field)
+    {
+        var hits = new List<RaycastHit>();
+        var touching = new List<Collider>();
+        foreach (var target in field.All)
+        {
+            if (!target.isActiveAndEnabled) continue;
+            var centre = target.bounds.center;
+            var origin = centre + new Vector3(4f, 0.5f, -3f);
+            var direction = centre - origin;
+            var expected = Scan(field.All, origin, direction, 10f, Physics.AllLayers, true);
+            Physics.RaycastAll(origin, direction, hits, 10f, Physics.AllLayers, true);
+            Assert.Equal(Names(expected), Names(hits));
+            Physics.OverlapSphere(centre, 0.05f, touching, Physics.AllLayers, true);
+            Assert.Equal(Names(Touching(field.All, centre, 0.05f, Physics.AllLayers, true)), Names(touching));
         }
     }
 

@@ -55,4 +55,26 @@ public class JointTests
 
         Assert.InRange(widest, 25f, 32f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_joint_acts_on_the_body_that_replaced_its_objects_body(bool inTheSameFrame)
+    {
+        var f = new PhysicsFixture();
+        var weight = PhysicsFixture.Sphere("Weight", new Vector3(1, 5, 0), 0.2f);
+        var body = PhysicsFixture.Body(weight);
+        var joint = weight.gameObject.AddComponent<DistanceJoint>();
+        joint.connectedAnchor = new Vector3(0, 5, 0);
+        joint.autoConfigureConnectedAnchor = false;
+        f.Seconds(0.5f);
+
+        Component.Destroy(body);
+        if (!inTheSameFrame) f.T.Step();
+        var replacement = PhysicsFixture.Body(weight, 2f);
+        f.Seconds(1f);
+
+        // The weight swings on the joint at its length; with the old body still looked up it would fall free.
+        Assert.InRange(Vector3.Distance(replacement.position, new Vector3(0, 5, 0)), 0.98f, 1.02f);
+    }
 }

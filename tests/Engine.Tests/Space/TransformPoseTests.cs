@@ -48,6 +48,60 @@ public class TransformPoseTests
         Assert.Equal(Expected(leaf).Translation, leaf.position);
     }
 
+    public enum Order
+    {
+        LeafFirst,
+        TopFirst,
+        MiddleFirst,
+    }
+
+    [Theory]
+    [InlineData(Change.Grandparent, Order.LeafFirst)]
+    [InlineData(Change.Grandparent, Order.TopFirst)]
+    [InlineData(Change.ParentScale, Order.MiddleFirst)]
+    [InlineData(Change.Reparent, Order.LeafFirst)]
+    [InlineData(Change.Reparent, Order.MiddleFirst)]
+    [InlineData(Change.Unparent, Order.TopFirst)]
+    [InlineData(Change.Own, Order.TopFirst)]
+    public void Poses_read_in_any_order_after_a_change_match_a_fresh_computation(Change change, Order order)
+    {
+        _ = new TestWorld();
+        var top = new GameObject("Top").transform;
+        var middle = new GameObject("Middle", top).transform;
+        var leaf = new GameObject("Leaf", middle).transform;
+        var other = new GameObject("Other").transform;
+        top.localPosition = new Vector3(1, 2, 3);
+        middle.localRotation = Transform.Euler(0, 90, 0);
+        leaf.localPosition = new Vector3(0, 0, 2);
+        other.localPosition = new Vector3(-5, 0, 0);
+        Transform[] chain = order switch
+        {
+            Order.LeafFirst => [leaf, middle, top, other],
+            Order.TopFirst => [top, other, middle, leaf],
+            _ => [middle, leaf, other, top],
+        };
+        // Read twice, so each pose is both worked out and then trusted as checked, before the change.
+        foreach (var t in chain.Concat(chain)) _ = t.localToWorldMatrix;
+
+        switch (change)
+        {
+            case Change.Grandparent: top.localRotation = Transform.Euler(30, 0, 0); break;
+            case Change.ParentScale: middle.localScale = new Vector3(2, 1, 3); break;
+            case Change.Reparent: middle.SetParent(other); break;
+            case Change.Unparent: leaf.SetParent(null); break;
+            case Change.Own: leaf.localRotation = Transform.Euler(0, 0, 45); break;
+        }
+
+        foreach (var t in chain)
+        {
+            Assert.Equal(Expected(t), t.localToWorldMatrix);
+            Assert.Equal(ExpectedRotation(t), t.rotation);
+        }
+        // A change elsewhere after the reads leaves these poses as they are.
+        other.localPosition += Vector3.UnitY;
+        Assert.Equal(Expected(leaf), leaf.localToWorldMatrix);
+    }
+
     private static Matrix4x4 Expected(Transform t)
     {
         var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
