@@ -37,10 +37,8 @@ public abstract class Collider : Component
     internal ColliderGrid? Grid;
     internal int Seq;
     internal bool GridDirty;
-    internal bool GridLarge;
-    internal int GridX0, GridX1, GridZ0, GridZ1;
-    internal int[]? GridNodes;
-    internal int GridNodeCount;
+    internal GridSpan Span;
+    internal GridRig? Rig;
     internal int QueryStamp;
 
     // The transform whose ball the grid bins it by (null: by its own box), and when that was worked out.
@@ -79,8 +77,11 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>Its transform chain or its shape changed: the grid bins it again before the next query.</summary>
-    internal void Moved() => Grid?.Mark(this);
+    /// <summary>Its shape changed: the grid bins it again before the next query.</summary>
+    internal void Moved() => Grid?.Mark(this, true);
+
+    /// <summary>Its transform chain changed; <paramref name="reachChanged"/> when an offset or a scale did, not only a turn.</summary>
+    internal void Moved(bool reachChanged) => Grid?.Mark(this, reachChanged);
 
     protected internal override void OnEnable() => gameObject.World.Physics.Add(this);
 

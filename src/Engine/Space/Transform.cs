@@ -35,6 +35,9 @@ public sealed class Transform
     private List<Collider>? _colliders;
     private int _collidersBelow;
 
+    // The character parts binned by this transform, when it is a character's top bone.
+    internal GridRig? GridRig;
+
     internal Transform(GameObject owner)
     {
         gameObject = owner;
@@ -51,7 +54,7 @@ public sealed class Transform
             _localPosition = value;
             _localChanges++;
             _clock.Changes++;
-            if (_collidersBelow > 0) Moved();
+            if (_collidersBelow > 0) Moved(true);
         }
     }
 
@@ -63,7 +66,7 @@ public sealed class Transform
             _localRotation = value;
             _localChanges++;
             _clock.Changes++;
-            if (_collidersBelow > 0) Moved();
+            if (_collidersBelow > 0) Moved(false);
         }
     }
 
@@ -75,7 +78,7 @@ public sealed class Transform
             _localScale = value;
             _localChanges++;
             _clock.Changes++;
-            if (_collidersBelow > 0) Moved();
+            if (_collidersBelow > 0) Moved(true);
         }
     }
 
@@ -99,7 +102,7 @@ public sealed class Transform
         _clock.Reparents++;
         newParent?._children.Add(this);
         CountColliders(newParent, _collidersBelow);
-        if (_collidersBelow > 0) Moved();
+        if (_collidersBelow > 0) Moved(true);
         gameObject.OnParentChanged(wasActive);
         if (worldPositionStays)
         {
@@ -206,12 +209,23 @@ public sealed class Transform
         for (var t = from; t != null; t = t._parent) t._collidersBelow += change;
     }
 
-    private void Moved()
+    // Tells the colliders here and below. An offset or scale changed above a character's top bone
+    // leaves its parts' reach as it was, so that flag stops there.
+    private void Moved(bool reachChanged)
     {
+        if (GridRig is { } rig)
+        {
+            if (rig.Covers(_collidersBelow))
+            {
+                rig.Mark(false);
+                return;
+            }
+            reachChanged = false;
+        }
         if (_colliders != null)
-            for (var i = 0; i < _colliders.Count; i++) _colliders[i].Moved();
+            for (var i = 0; i < _colliders.Count; i++) _colliders[i].Moved(reachChanged);
         for (var i = 0; i < _children.Count; i++)
-            if (_children[i]._collidersBelow > 0) _children[i].Moved();
+            if (_children[i]._collidersBelow > 0) _children[i].Moved(reachChanged);
     }
 
     /// <summary>Works the world pose out again if this transform or any above it changed since; returns its count.</summary>

@@ -7,12 +7,11 @@ namespace Engine;
 /// area asks only the colliders near it instead of all of them. A collider is marked when its transform
 /// chain or its shape changes and is binned again before the next query. Queries answer in
 /// registration order, so they meet colliders in the same order as a scan of every collider would.
-/// A character's parts (colliders below a character controller) move every frame, and are rarely all
-/// asked about: they are binned by a ball around the character's top bone that holds them whatever
-/// their turn, worked out from the bones' offsets without shaping the parts. A query may so name a
-/// part that is near but not touching; every caller tests the shapes themselves after.
+/// A character's parts move every frame and are rarely all asked about: they are binned together, as a
+/// <see cref="GridRig"/>. A query may so name a part that is near but not touching; every caller tests
+/// the shapes themselves after.
 /// </summary>
-internal sealed class ColliderGrid(PoseClock poses)
+internal sealed partial class ColliderGrid(PoseClock poses)
 {
     public const float CellSize = 2f;
 
@@ -30,17 +29,17 @@ internal sealed class ColliderGrid(PoseClock poses)
     private readonly Dictionary<long, int> _cells = new();
     private int[] _head = new int[256];
     private Collider?[] _entry = new Collider?[1024];
+    private GridRig?[] _rigAt = new GridRig?[1024];
     private int[] _next = new int[1024];
     private int[] _prev = new int[1024];
     private int[] _cellOf = new int[1024];
     private int _free = -1;
     private int _used;
     private readonly List<Collider> _large = new();
+    private readonly List<GridRig> _largeRigs = new();
     private readonly List<Collider> _marked = new(1024);
     private int _stamp;
     private int _seq;
-    private int _characters;
-    private int _characterChanges;
     private int _minX = int.MaxValue, _maxX = int.MinValue, _minZ = int.MaxValue, _maxZ = int.MinValue;
 
     public void Add(Collider c)
@@ -61,8 +60,13 @@ internal sealed class ColliderGrid(PoseClock poses)
         c.GridDirty = false;
     }
 
-    public void Mark(Collider c)
+    public void Mark(Collider c, bool reachChanged)
     {
+        if (c.Rig is { } rig)
+        {
+            Mark(rig, reachChanged);
+            return;
+        }
         if (c.GridDirty) return;
         c.GridDirty = true;
         _marked.Add(c);
@@ -127,6 +131,7 @@ internal sealed class ColliderGrid(PoseClock poses)
         into.Clear();
         _stamp++;
         for (var i = 0; i < _large.Count; i++) Take(_large[i], into);
+        for (var i = 0; i < _largeRigs.Count; i++) Take(_largeRigs[i], into);
     }
 
     private void Flush()
@@ -136,23 +141,48 @@ internal sealed class ColliderGrid(PoseClock poses)
             var c = _marked[i];
             if (!c.GridDirty) continue;
             c.GridDirty = false;
-            if (c.Grid != this) continue;
-            Range(c, out var large, out var x0, out var x1, out var z0, out var z1);
-            if (large == c.GridLarge && (large || (x0 == c.GridX0 && x1 == c.GridX1 && z0 == c.GridZ0 && z1 == c.GridZ1))) continue;
-            Unbin(c);
-            Bin(c);
+            if (c.Grid != this || c.Rig != null) continue;
+            if (Pivot(c) is { } pivot)
+            {
+                UnbinCells(ref c.Span, c, null);
+                Join(c, pivot);
+                continue;
+            }
+            Range(c.WorldShape().Bounds, out var large, out var x0, out var x1, out var z0, out var z1);
+            if (c.Span.Same(large, x0, x1, z0, z1)) continue;
+            UnbinCells(ref c.Span, c, null);
+            BinCells(ref c.Span, large, x0, x1, z0, z1, c, null);
         }
         _marked.Clear();
+        FlushRigs();
     }
 
     private void Bin(Collider c)
     {
-        Range(c, out var large, out var x0, out var x1, out var z0, out var z1);
-        c.GridLarge = large;
-        (c.GridX0, c.GridX1, c.GridZ0, c.GridZ1) = (x0, x1, z0, z1);
+        if (Pivot(c) is { } pivot)
+        {
+            Join(c, pivot);
+            return;
+        }
+        Range(c.WorldShape().Bounds, out var large, out var x0, out var x1, out var z0, out var z1);
+        BinCells(ref c.Span, large, x0, x1, z0, z1, c, null);
+    }
+
+    private void Unbin(Collider c)
+    {
+        if (c.Rig != null) Leave(c);
+        else UnbinCells(ref c.Span, c, null);
+    }
+
+    // Puts an entry, a collider or a rig, in its cells, or among those every query takes.
+    private void BinCells(ref GridSpan span, bool large, int x0, int x1, int z0, int z1, Collider? c, GridRig? rig)
+    {
+        span.Large = large;
+        (span.X0, span.X1, span.Z0, span.Z1) = (x0, x1, z0, z1);
         if (large)
         {
-            _large.Add(c);
+            if (rig != null) _largeRigs.Add(rig);
+            else _large.Add(c!);
             if (x0 <= x1 && (long)(x1 - x0 + 1) * (z1 - z0 + 1) + _cells.Count <= PrefillLimit)
                 for (var x = x0; x <= x1; x++)
                     for (var z = z0; z <= z1; z++)
@@ -161,22 +191,24 @@ internal sealed class ColliderGrid(PoseClock poses)
         }
         for (var x = x0; x <= x1; x++)
             for (var z = z0; z <= z1; z++)
-                Link(x, z, c);
+                Link(x, z, ref span, c, rig);
         (_minX, _maxX, _minZ, _maxZ) = (Math.Min(_minX, x0), Math.Max(_maxX, x1), Math.Min(_minZ, z0), Math.Max(_maxZ, z1));
     }
 
-    private void Unbin(Collider c)
+    private void UnbinCells(ref GridSpan span, Collider? c, GridRig? rig)
     {
-        if (c.GridLarge)
+        if (span.Large)
         {
-            _large.Remove(c);
+            if (rig != null) _largeRigs.Remove(rig);
+            else _large.Remove(c!);
+            span.Large = false;
             return;
         }
-        for (var i = 0; i < c.GridNodeCount; i++) Unlink(c.GridNodes![i]);
-        c.GridNodeCount = 0;
+        for (var i = 0; i < span.NodeCount; i++) Unlink(span.Nodes![i]);
+        span.NodeCount = 0;
     }
 
-    private void Link(int x, int z, Collider c)
+    private void Link(int x, int z, ref GridSpan span, Collider? c, GridRig? rig)
     {
         var cell = CellAt(Key(x, z));
         int node;
@@ -190,6 +222,7 @@ internal sealed class ColliderGrid(PoseClock poses)
             if (_used == _entry.Length)
             {
                 Array.Resize(ref _entry, _used * 2);
+                Array.Resize(ref _rigAt, _used * 2);
                 Array.Resize(ref _next, _used * 2);
                 Array.Resize(ref _prev, _used * 2);
                 Array.Resize(ref _cellOf, _used * 2);
@@ -198,14 +231,15 @@ internal sealed class ColliderGrid(PoseClock poses)
         }
         var head = _head[cell];
         _entry[node] = c;
+        _rigAt[node] = rig;
         _next[node] = head;
         _prev[node] = -1;
         _cellOf[node] = cell;
         if (head >= 0) _prev[head] = node;
         _head[cell] = node;
-        c.GridNodes ??= new int[4];
-        if (c.GridNodeCount == c.GridNodes.Length) Array.Resize(ref c.GridNodes, c.GridNodeCount * 2);
-        c.GridNodes[c.GridNodeCount++] = node;
+        span.Nodes ??= new int[4];
+        if (span.NodeCount == span.Nodes.Length) Array.Resize(ref span.Nodes, span.NodeCount * 2);
+        span.Nodes[span.NodeCount++] = node;
     }
 
     private void Unlink(int node)
@@ -215,25 +249,14 @@ internal sealed class ColliderGrid(PoseClock poses)
         else _head[_cellOf[node]] = next;
         if (next >= 0) _prev[next] = previous;
         _entry[node] = null;
+        _rigAt[node] = null;
         _next[node] = _free;
         _free = node;
     }
 
-    private void Range(Collider c, out bool large, out int x0, out int x1, out int z0, out int z1)
+    private static void Range(Bounds b, out bool large, out int x0, out int x1, out int z0, out int z1)
     {
-        Vector3 min, max;
-        var pivot = Pivot(c);
-        if (pivot == null)
-        {
-            var b = c.WorldShape().Bounds;
-            (min, max) = (b.min, b.max);
-        }
-        else
-        {
-            var reach = Ball(c, pivot);
-            var centre = pivot.position;
-            (min, max) = (centre - new Vector3(reach), centre + new Vector3(reach));
-        }
+        var (min, max) = (b.min, b.max);
         large = !Finite(min) || !Finite(max);
         if (large)
         {
@@ -244,44 +267,23 @@ internal sealed class ColliderGrid(PoseClock poses)
         large = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider;
     }
 
-    // The top bone below the nearest character controller above the collider, or null: binned by its own box.
-    private Transform? Pivot(Collider c)
-    {
-        if (c.GridPivotStructure == _characterChanges && c.GridPivotReparents == poses.Reparents) return c.GridPivot;
-        (c.GridPivotStructure, c.GridPivotReparents) = (_characterChanges, poses.Reparents);
-        c.GridPivot = null;
-        if (_characters == 0) return null;
-        for (Transform? below = c.transform, t = below.parent; t != null; below = t, t = t.parent)
-        {
-            if (t.gameObject.GetComponent<CharacterController>() is not { } mover || mover.Grid != this) continue;
-            c.GridPivot = below;
-            break;
-        }
-        return c.GridPivot;
-    }
-
-    // A radius about the pivot's origin that holds the shape however the bones between turn: each bone's
-    // offset and scale bound how far its children reach. A hair wider, for rounding.
-    private static float Ball(Collider c, Transform pivot)
-    {
-        var reach = c.Reach();
-        for (var t = c.transform; t != pivot; t = t.parent!) reach = reach * Collider.MaxAbs(t.localScale) + t.localPosition.Length();
-        var scale = 1f;
-        for (Transform? t = pivot; t != null; t = t.parent) scale *= Collider.MaxAbs(t.localScale);
-        reach *= scale;
-        return reach * 1.0001f + 1e-3f;
-    }
-
     private void AddCell(int x, int z, List<Collider> into)
     {
         if (!_cells.TryGetValue(Key(x, z), out var cell)) return;
-        for (var node = _head[cell]; node >= 0; node = _next[node]) Take(_entry[node]!, into);
+        for (var node = _head[cell]; node >= 0; node = _next[node])
+        {
+            if (_entry[node] is { } c) Take(c, into);
+            else Take(_rigAt[node]!, into);
+        }
     }
 
     private void AddAllCells(List<Collider> into)
     {
         for (var node = 0; node < _used; node++)
+        {
             if (_entry[node] is { } c) Take(c, into);
+            else if (_rigAt[node] is { } rig) Take(rig, into);
+        }
     }
 
     private void Take(Collider c, List<Collider> into)
