@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -21,7 +22,8 @@ internal sealed partial class ColliderGrid(PoseClock poses)
     // Cells made ahead under a large collider (the level's ground), so walking onto new ground allocates nothing.
     private const int PrefillLimit = 65536;
 
-    private static readonly Comparison<Collider> ByRegistration = (a, b) => a.Seq.CompareTo(b.Seq);
+    // The registration numbers of a query's colliders, beside them, so sorting compares plain numbers.
+    private int[] _keys = new int[256];
 
     // Each cell is a chain of entries in shared arrays, so colliders crowding into a cell allocate nothing;
     // the arrays double only when the whole grid holds more entries than ever before. Chains link both
@@ -89,7 +91,7 @@ internal sealed partial class ColliderGrid(PoseClock poses)
                 for (var z = z0; z <= z1; z++)
                     AddCell(x, z, into);
         }
-        into.Sort(ByRegistration);
+        InRegistrationOrder(into);
     }
 
     /// <summary>
@@ -121,7 +123,7 @@ internal sealed partial class ColliderGrid(PoseClock poses)
                     }
             }
         }
-        into.Sort(ByRegistration);
+        InRegistrationOrder(into);
     }
 
     // Starts a query: brings moved colliders up to date and takes the large ones, which every query tests.
@@ -290,7 +292,14 @@ internal sealed partial class ColliderGrid(PoseClock poses)
     {
         if (c.QueryStamp == _stamp) return;
         c.QueryStamp = _stamp;
+        if (into.Count == _keys.Length) Array.Resize(ref _keys, _keys.Length * 2);
+        _keys[into.Count] = c.Seq;
         into.Add(c);
+    }
+
+    private void InRegistrationOrder(List<Collider> into)
+    {
+        if (into.Count > 1) _keys.AsSpan(0, into.Count).Sort(CollectionsMarshal.AsSpan(into));
     }
 
     // The cell's number, making the cell (empty) if it is new.
