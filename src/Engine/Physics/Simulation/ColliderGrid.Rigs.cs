@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Engine;
 internal sealed partial class ColliderGrid
 {
     private readonly List<GridRig> _markedRigs = new(256);
+    private Query _query;
     private int _characters;
     private int _characterChanges;
 
@@ -80,7 +83,8 @@ internal sealed partial class ColliderGrid
             for (Transform? t = rig.Pivot; t != null; t = t.parent) scale *= Collider.MaxAbs(t.localScale);
             // A hair wider than the bound, for rounding.
             var radius = rig.Reach * scale * 1.0001f + 1e-3f;
-            Range(new Bounds(rig.Pivot.position, new System.Numerics.Vector3(2f * radius)), out var large, out var x0, out var x1, out var z0, out var z1);
+            rig.Box = new Bounds(rig.Pivot.position, new Vector3(2f * radius));
+            Range(rig.Box, out var large, out var x0, out var x1, out var z0, out var z1);
             if (rig.Binned && rig.Span.Same(large, x0, x1, z0, z1)) continue;
             if (rig.Binned) UnbinCells(ref rig.Span, null, rig);
             BinCells(ref rig.Span, large, x0, x1, z0, z1, null, rig);
@@ -113,8 +117,37 @@ internal sealed partial class ColliderGrid
         return reach;
     }
 
+    // A rig whose ball the query clearly misses has no part the caller would keep: it is left out whole.
     private void Take(GridRig rig, List<Collider> into)
     {
+        if (rig.QueryStamp == _stamp) return;
+        rig.QueryStamp = _stamp;
+        if (!_query.MayMeet(rig.Box)) return;
         for (var i = 0; i < rig.Members.Count; i++) Take(rig.Members[i], into);
+    }
+
+    /// <summary>What a query asks about: an area, or a ray grown by a radius.</summary>
+    private readonly struct Query
+    {
+        private readonly Bounds _area;
+        private readonly Vector3 _origin, _inverse;
+        private readonly float _max, _radius;
+        private readonly bool _ray;
+
+        private Query(Bounds area, Vector3 origin, Vector3 inverse, float max, float radius, bool ray) =>
+            (_area, _origin, _inverse, _max, _radius, _ray) = (area, origin, inverse, max, radius, ray);
+
+        public static Query Area(Bounds area) => new(area, default, default, 0, 0, false);
+
+        public static Query Ray(Vector3 origin, Vector3 direction, float max, float radius) =>
+            new(default, origin, Vector3.One / direction, max, radius, true);
+
+        public bool MayMeet(Bounds box)
+        {
+            if (!Finite(box.center) || !Finite(box.extents)) return true;
+            if (!_ray) return !Finite(_area.center) || !Finite(_area.extents) || _area.Intersects(box);
+            box.Expand(_radius * 2f);
+            return ShapeRay.MayHit(_origin, _inverse, box, _max);
+        }
     }
 }

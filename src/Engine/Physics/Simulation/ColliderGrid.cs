@@ -77,6 +77,7 @@ internal sealed partial class ColliderGrid(PoseClock poses)
     /// <summary>The colliders whose boxes may meet <paramref name="area"/>, in registration order.</summary>
     public void Gather(Bounds area, List<Collider> into)
     {
+        _query = Query.Area(area);
         Begin(into);
         var min = area.min;
         var max = area.max;
@@ -100,6 +101,7 @@ internal sealed partial class ColliderGrid(PoseClock poses)
     /// </summary>
     public void GatherRay(Vector3 origin, Vector3 direction, float maxDistance, float radius, List<Collider> into)
     {
+        _query = Query.Ray(origin, direction, maxDistance, radius);
         Begin(into);
         if (_minX <= _maxX)
         {

@@ -11,6 +11,8 @@ internal sealed class GridRig(ColliderGrid grid, Transform pivot)
     public readonly Transform Pivot = pivot;
     public readonly List<Collider> Members = new(16);
     public GridSpan Span;
+    public Bounds Box;
+    public int QueryStamp;
     public bool Binned;
     public bool Dirty;
 
