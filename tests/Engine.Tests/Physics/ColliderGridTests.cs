@@ -214,19 +214,18 @@ public class ColliderGridTests
                 }
                 break;
             case Change.StretchParts:
-                foreach (var f in field.Figures)
-                {
-                    f.Forearm.localPosition = new Vector3(0, -2.5f, 0);
-                    f.Hips.localPosition = new Vector3(0, 0.4f, 0);
-                    f.Chest.localScale = new Vector3(1.5f, 3f, 1.5f);
-                    f.Head.gameObject.GetComponent<SphereCollider>()!.radius = 0.8f;
-                    f.Arm.gameObject.GetComponent<CapsuleCollider>()!.height = 3f;
-                    f.Arm.localRotation = Transform.Euler(90f, 0, 0);
-                }
-                field.Figures[1].Hips.localScale = new Vector3(2.5f);
-                field.Figures[2].Mover.transform.localScale = new Vector3(3f, 1f, 3f);
+                // One kind of change per character, so each must be noticed on its own.
+                var (f0, f1, f2, f3, f4) = (field.Figures[0], field.Figures[1], field.Figures[2], field.Figures[3], field.Figures[4]);
+                f0.Forearm.localPosition = new Vector3(0, -2.5f, 0);
+                f1.Chest.localScale = new Vector3(1.5f, 6f, 1.5f);
+                f1.Hips.localScale = new Vector3(2.5f);
+                f2.Head.gameObject.GetComponent<SphereCollider>()!.radius = 1.5f;
+                f2.Arm.gameObject.GetComponent<CapsuleCollider>()!.height = 5f;
+                f2.Arm.localRotation = Transform.Euler(90f, 0, 0);
                 // Set in world space, as the physics does for a limp body.
-                field.Figures[0].Forearm.position = field.Figures[0].Mover.transform.position + new Vector3(0, 0, 2.5f);
+                f3.Forearm.position = f3.Mover.transform.position + new Vector3(0, 0, 3f);
+                f4.Mover.transform.localScale = new Vector3(3f, 1f, 3f);
+                f4.Hips.localPosition = new Vector3(0, 0.4f, 2f);
                 break;
             case Change.RegroupParts:
                 field.Figures[0].Mover.enabled = false;
