@@ -15,8 +15,7 @@ public sealed class CharacterController : CapsuleCollider
     // Shaping an obstacle costs more than a box test: the move takes each one's shape once, and skips the
     // ones whose boxes are clearly apart from the capsule's (their distance could only come out positive).
     private const float ClearlyApart = 0.01f;
-    private readonly List<Collider> _obstacles = new(32);
-    private ObstacleShapes _shapes = null!;
+    private MoveObstacles _obstacles = null!;
     private Vector3 _shapeOffsetA;
     private Vector3 _shapeOffsetB;
     private float _radius;
@@ -83,9 +82,9 @@ public sealed class CharacterController : CapsuleCollider
         area.Encapsulate(moved);
         area.Expand(2f * (MathF.Max(stepOffset, 0) + MathF.Max(skinWidth, 0) + 0.05f));
         var registry = gameObject.World.Physics.Registry;
-        registry.GatherObstacles(this, area, _obstacles);
-        _shapes = registry.Shapes;
-        _shapes.Take(_obstacles);
+        _obstacles = registry.Obstacles;
+        registry.GatherObstacles(this, area, _obstacles.Colliders);
+        _obstacles.Shape();
     }
 
     private void TryStepUp(Vector3 start, Vector3 horizontal, Vector3 vertical, ref Vector3 end, ref CollisionFlags flags)
@@ -144,8 +143,8 @@ public sealed class CharacterController : CapsuleCollider
             for (var i = 0; i < _obstacles.Count; i++)
             {
                 var capsule = At(position);
-                if (Apart(capsule.Bounds, _shapes.Boxes[i], ClearlyApart)) continue;
-                var gap = ShapeDistance.Separation(capsule, _shapes.Shapes[i], out var n);
+                if (Apart(capsule.Bounds, _obstacles.Boxes[i], ClearlyApart)) continue;
+                var gap = ShapeDistance.Separation(capsule, _obstacles.Shapes[i], out var n);
                 if (gap >= 0) continue;
                 var depth = Gap - gap;
                 moved = true;
@@ -178,8 +177,8 @@ public sealed class CharacterController : CapsuleCollider
         var reach = MathF.Max(skinWidth, 0) + Gap * 10;
         for (var i = 0; i < _obstacles.Count; i++)
         {
-            if (Apart(box, _shapes.Boxes[i], reach + ClearlyApart)) continue;
-            var gap = ShapeDistance.Separation(capsule, _shapes.Shapes[i], out var n);
+            if (Apart(box, _obstacles.Boxes[i], reach + ClearlyApart)) continue;
+            var gap = ShapeDistance.Separation(capsule, _obstacles.Shapes[i], out var n);
             if (gap < reach && n.Y >= _cosSlope) return true;
         }
         return false;

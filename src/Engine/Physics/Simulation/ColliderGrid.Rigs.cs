@@ -43,7 +43,7 @@ internal sealed partial class ColliderGrid
 
     private void Join(Collider c, Transform pivot)
     {
-        var rig = pivot.GridRig ??= new GridRig(this, pivot);
+        var rig = pivot.GridRig ??= new GridRig(this, pivot) { Span = { Nodes = new int[16] } };
         rig.Members.Add(c);
         c.Rig = rig;
         Mark(rig, true);

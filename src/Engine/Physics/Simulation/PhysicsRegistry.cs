@@ -14,8 +14,8 @@ internal sealed class PhysicsRegistry(CollisionFilter filter, PoseClock poses)
     public readonly ColliderGrid Grid = new(poses);
     private readonly List<Collider> _near = new(256);
 
-    /// <summary>The shapes of the obstacles of the character move under way (one at a time, so they share it).</summary>
-    public readonly ObstacleShapes Shapes = new();
+    /// <summary>The obstacles of the character move under way.</summary>
+    public readonly MoveObstacles Obstacles = new();
 
     public void Add(Collider c)
     {
