@@ -35,8 +35,11 @@ public sealed class Transform
     private List<Collider>? _colliders;
     private int _collidersBelow;
 
-    // The character parts binned by this transform, when it is a character's top bone.
+    // The character parts binned by this transform, when it is a character's top bone; and for a bone
+    // below one, that rig as found when parents last changed.
     internal GridRig? GridRig;
+    private GridRig? _rigAbove;
+    private int _rigAboveFor = -1;
 
     internal Transform(GameObject owner)
     {
@@ -213,6 +216,12 @@ public sealed class Transform
     // leaves its parts' reach as it was, so that flag stops there.
     private void Moved(bool reachChanged)
     {
+        // A bone whose character's parts are all one entry only marks that entry.
+        if (RigAbove() is { } above && above.Covers(above.Pivot._collidersBelow))
+        {
+            above.Mark(reachChanged);
+            return;
+        }
         if (GridRig is { } rig)
         {
             if (rig.Covers(_collidersBelow))
@@ -226,6 +235,20 @@ public sealed class Transform
             for (var i = 0; i < _colliders.Count; i++) _colliders[i].Moved(reachChanged);
         for (var i = 0; i < _children.Count; i++)
             if (_children[i]._collidersBelow > 0) _children[i].Moved(reachChanged);
+    }
+
+    private GridRig? RigAbove()
+    {
+        if (_rigAboveFor == _clock.Reparents) return _rigAbove;
+        _rigAboveFor = _clock.Reparents;
+        _rigAbove = null;
+        for (var t = _parent; t != null; t = t._parent)
+        {
+            if (t.GridRig == null) continue;
+            _rigAbove = t.GridRig;
+            break;
+        }
+        return _rigAbove;
     }
 
     /// <summary>Works the world pose out again if this transform or any above it changed since; returns its count.</summary>
