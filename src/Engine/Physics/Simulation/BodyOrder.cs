@@ -17,38 +17,50 @@ internal static class BodyOrder
 
     /// <summary>
     /// The dynamic bodies, parents first (in list order within a depth), each synced with a transform the
-    /// game has moved; true when one of them is awake.
+    /// game has moved; true when one of them is awake. <paramref name="into"/> holds the last step's on
+    /// entry, and <paramref name="joined"/> the bodies registered since: only those can have a place or
+    /// a simulated flag left, so the many animated bodies are read and not written.
     /// </summary>
-    public static bool Collect(List<Rigidbody> bodies, List<BodyState> into, int[] perDepth)
+    public static bool Collect(List<Rigidbody> bodies, List<BodyState> joined, List<BodyState> into, List<BodyState> found, int[] perDepth)
     {
+        for (var i = 0; i < into.Count; i++) Reset(into[i]);
+        for (var i = 0; i < joined.Count; i++) Reset(joined[i]);
+        joined.Clear();
         into.Clear();
+        found.Clear();
         Array.Clear(perDepth);
-        var count = 0;
         var awake = false;
         for (var i = 0; i < bodies.Count; i++)
         {
-            var s = bodies[i].State;
-            s.Index = -1;
-            s.Simulating = false;
-            if (bodies[i].isKinematic) continue;
+            var body = bodies[i];
+            if (body.isKinematic) continue;
+            var s = body.State;
             if (!s.Synced || !s.Written.Matches(s.Owner.transform)) Sync(s);
             s.Depth = Depth(s.Owner.transform);
             perDepth[s.Depth + 1]++;
             awake |= s.Awake;
-            count++;
+            found.Add(s);
         }
         // One counting pass: each depth's first place follows the shallower ones.
         for (var d = 1; d < perDepth.Length; d++) perDepth[d] += perDepth[d - 1];
-        CollectionsMarshal.SetCount(into, count);
+        CollectionsMarshal.SetCount(into, found.Count);
         var places = CollectionsMarshal.AsSpan(into);
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < found.Count; i++)
         {
-            if (bodies[i].isKinematic) continue;
-            var s = bodies[i].State;
+            var s = found[i];
             s.Index = perDepth[s.Depth]++;
             places[s.Index] = s;
         }
         return awake;
+    }
+
+    // A body that left the world keeps what it had, as it did before it left.
+    private static void Reset(BodyState s)
+    {
+        s.Joined = false;
+        if (!s.Registered) return;
+        s.Index = -1;
+        s.Simulating = false;
     }
 
     /// <summary>Takes the pose from the transform, keeping the velocity.</summary>

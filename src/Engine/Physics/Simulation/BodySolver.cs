@@ -12,6 +12,7 @@ internal sealed class BodySolver
     private readonly PhysicsWorld _physics;
     private readonly List<BodyState> _dynamic = new();
     private readonly List<BodyState> _active = new();
+    private readonly List<BodyState> _found = new();
     private readonly int[] _depthCounts = BodyOrder.DepthCounts();
     private readonly List<Joint> _joints = new();
     private readonly List<BodyState> _jointA = new();
@@ -34,7 +35,7 @@ internal sealed class BodySolver
     public void Simulate(float dt)
     {
         _physics.Registry.EnsureAttachments();
-        if (!BodyOrder.Collect(_physics.Bodies, _dynamic, _depthCounts))
+        if (!BodyOrder.Collect(_physics.Bodies, _physics.Registry.JoinedBodies, _dynamic, _found, _depthCounts))
         {
             // Every body sleeps: nothing to group, wake or move.
             _active.Clear();

@@ -33,6 +33,7 @@ internal sealed class BodyState(Rigidbody owner)
     public Vector3 LocalCom;
 
     public bool Registered;
+    public bool Joined;
     public bool Synced;
     public bool Awake = true;
     public bool Simulating;

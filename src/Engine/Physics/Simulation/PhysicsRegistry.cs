@@ -11,6 +11,9 @@ internal sealed class PhysicsRegistry(CollisionFilter filter, PoseClock poses)
 
     public readonly List<Collider> Colliders = new();
     public readonly List<Rigidbody> Bodies = new();
+
+    /// <summary>Bodies registered since the last step, whose simulated flags that step clears.</summary>
+    public readonly List<BodyState> JoinedBodies = new();
     public readonly ColliderGrid Grid = new(poses);
     private readonly List<Collider> _near = new(256);
 
@@ -38,6 +41,8 @@ internal sealed class PhysicsRegistry(CollisionFilter filter, PoseClock poses)
     public void Add(Rigidbody body)
     {
         Bodies.Add(body);
+        if (!body.State.Joined) JoinedBodies.Add(body.State);
+        body.State.Joined = true;
         body.State.Registered = true;
         body.State.Synced = false;
         _version++;
