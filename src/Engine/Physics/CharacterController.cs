@@ -63,6 +63,8 @@ public sealed class CharacterController : CapsuleCollider
         transform.position = end;
         isGrounded = (flags & CollisionFlags.Below) != 0 || OnGround(end);
         if (isGrounded) flags |= CollisionFlags.Below;
+        // The shared set lets go of this move's obstacles, so none is kept past its level.
+        _obstacles.Colliders.Clear();
         collisionFlags = flags;
         var dt = gameObject.World.Time.deltaTime;
         velocity = dt > 0 ? (end - start) / dt : Vector3.Zero;

@@ -51,6 +51,7 @@ internal static class BodyOrder
             s.Index = perDepth[s.Depth]++;
             places[s.Index] = s;
         }
+        found.Clear();
         return awake;
     }
 
