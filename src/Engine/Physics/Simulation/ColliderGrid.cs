@@ -22,8 +22,10 @@ internal sealed partial class ColliderGrid(PoseClock poses)
     // Cells made ahead under a large collider (the level's ground), so walking onto new ground allocates nothing.
     private const int PrefillLimit = 65536;
 
-    // The registration numbers of a query's colliders, beside them, so sorting compares plain numbers.
-    private int[] _keys = new int[256];
+    // A query's colliders as plain numbers to sort, registration number above place in the list, so
+    // sorting moves no references; and room to lay the list out again in that order.
+    private long[] _keys = new long[256];
+    private Collider?[] _sorted = new Collider?[256];
 
     // Each cell is a chain of entries in shared arrays, so colliders crowding into a cell allocate nothing;
     // the arrays double only when the whole grid holds more entries than ever before. Chains link both
@@ -295,13 +297,22 @@ internal sealed partial class ColliderGrid(PoseClock poses)
         if (c.QueryStamp == _stamp) return;
         c.QueryStamp = _stamp;
         if (into.Count == _keys.Length) Array.Resize(ref _keys, _keys.Length * 2);
-        _keys[into.Count] = c.Seq;
+        _keys[into.Count] = ((long)c.Seq << 32) | (uint)into.Count;
         into.Add(c);
     }
 
     private void InRegistrationOrder(List<Collider> into)
     {
-        if (into.Count > 1) _keys.AsSpan(0, into.Count).Sort(CollectionsMarshal.AsSpan(into));
+        var count = into.Count;
+        if (count < 2) return;
+        var keys = _keys.AsSpan(0, count);
+        keys.Sort();
+        if (_sorted.Length < count) _sorted = new Collider?[_keys.Length];
+        var items = CollectionsMarshal.AsSpan(into);
+        var sorted = _sorted.AsSpan(0, count);
+        for (var i = 0; i < count; i++) sorted[i] = items[(int)(uint)keys[i]];
+        for (var i = 0; i < count; i++) items[i] = sorted[i]!;
+        sorted.Clear();
     }
 
     // The cell's number, making the cell (empty) if it is new.
