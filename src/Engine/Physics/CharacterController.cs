@@ -146,7 +146,7 @@ public sealed class CharacterController : CapsuleCollider
             {
                 var capsule = At(position);
                 if (Apart(capsule.Bounds, _obstacles.Boxes[i], ClearlyApart)) continue;
-                var gap = ShapeDistance.Separation(capsule, _obstacles.Shapes[i], out var n);
+                var gap = _obstacles.Separation(i, capsule, position, out var n);
                 if (gap >= 0) continue;
                 var depth = Gap - gap;
                 moved = true;
@@ -180,7 +180,7 @@ public sealed class CharacterController : CapsuleCollider
         for (var i = 0; i < _obstacles.Count; i++)
         {
             if (Apart(box, _obstacles.Boxes[i], reach + ClearlyApart)) continue;
-            var gap = ShapeDistance.Separation(capsule, _obstacles.Shapes[i], out var n);
+            var gap = _obstacles.Separation(i, capsule, position, out var n);
             if (gap < reach && n.Y >= _cosSlope) return true;
         }
         return false;
