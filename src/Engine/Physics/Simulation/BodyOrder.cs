@@ -35,8 +35,9 @@ internal static class BodyOrder
             var body = bodies[i];
             if (body.isKinematic) continue;
             var s = body.State;
-            if (!s.Synced || !s.Written.Matches(s.Owner.transform)) Sync(s);
-            s.Depth = Depth(s.Owner.transform);
+            var t = s.Owner.transform;
+            if (!s.Synced || !s.StillWritten(t)) Sync(s);
+            s.DepthOf(t, s.Owner.gameObject.World.Poses.Reparents, MaxDepth);
             perDepth[s.Depth + 1]++;
             awake |= s.Awake;
             found.Add(s);
@@ -75,7 +76,7 @@ internal static class BodyOrder
         s.PrevQ = s.StepStartQ = s.Q;
         s.Synced = true;
         s.NeedsWrite = false;
-        s.Written.Capture(t);
+        s.CaptureWritten(t);
         s.Owner.WakeUp();
     }
 
@@ -94,7 +95,7 @@ internal static class BodyOrder
         for (var i = 0; i < bodies.Count; i++)
         {
             var s = bodies[i];
-            if (s.NeedsWrite && Writable(s) && !s.Written.Matches(s.Owner.transform)) s.Synced = false;
+            if (s.NeedsWrite && Writable(s) && !s.StillWritten(s.Owner.transform)) s.Synced = false;
         }
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -105,17 +106,10 @@ internal static class BodyOrder
             var t = s.Owner.transform;
             t.rotation = q;
             t.position = x - Vector3.Transform(s.LocalCom, q);
-            s.Written.Capture(t);
+            s.CaptureWritten(t);
             if (!s.Awake) s.NeedsWrite = false;
         }
     }
 
     private static bool Writable(BodyState s) => s.Registered && !s.Owner.isKinematic;
-
-    private static int Depth(Transform t)
-    {
-        var depth = 0;
-        for (var p = t.parent; p != null && depth < MaxDepth; p = p.parent) depth++;
-        return depth;
-    }
 }

@@ -12,6 +12,11 @@ internal sealed class BodyState(Rigidbody owner)
     public readonly List<Collider> Colliders = new();
     public readonly PoseSnapshot Written = new();
 
+    // The transform's pose count when the physics last wrote it or took it: while it stands, nothing in
+    // the chain was set since, so the snapshot need not be compared. And the depth, while parents stand.
+    private long _writtenCount = -1;
+    private int _depthFor = -1;
+
     public Vector3 X;
     public Quaternion Q = Quaternion.Identity;
     public Quaternion PrevQ = Quaternion.Identity;
@@ -43,6 +48,25 @@ internal sealed class BodyState(Rigidbody owner)
     public int Depth;
 
     public Vector3 Origin => X - Vector3.Transform(LocalCom, Q);
+
+    /// <summary>Whether the transform still holds the pose last written or taken (the game has not moved it).</summary>
+    public bool StillWritten(Transform t) => t.PoseCount == _writtenCount || Written.Matches(t);
+
+    public void CaptureWritten(Transform t)
+    {
+        Written.Capture(t);
+        _writtenCount = t.PoseCount;
+    }
+
+    /// <summary>How many parents the transform has, counted again only after a change of parent in the world.</summary>
+    public int DepthOf(Transform t, int reparents, int maxDepth)
+    {
+        if (_depthFor == reparents) return Depth;
+        _depthFor = reparents;
+        Depth = 0;
+        for (var p = t.parent; p != null && Depth < maxDepth; p = p.parent) Depth++;
+        return Depth;
+    }
 
     /// <summary>The inverse inertia in world axes, fixed at the start of each substep (the solver's corrections within one are small).</summary>
     private Matrix4x4 _invInertiaWorld;
