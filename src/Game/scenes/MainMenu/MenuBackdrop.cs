@@ -79,11 +79,12 @@ public static class MenuBackdrop
         if (minimumLevel > 0) details.Add(outpost.GetChild(outpost.childCount - 1).gameObject, minimumLevel);
     }
 
-    // x, z, half sizes, height, and the lowest quality level that draws it.
+    // x, z, half sizes, height, and the lowest quality level that draws it. Under the grazing sun every
+    // gap between two buildings' shadows becomes a lit sliver across the whole ground, so the shadows overlap.
     private static readonly (float X, float Z, float HalfX, float HalfZ, float Height, int Level)[] Buildings =
     [
         (-15, 22, 4, 3, 6.4f, 0), (13, 25, 5, 3.5f, 7.5f, 0), (-2, 36, 4, 4, 9.5f, 0), (27, 36, 5, 4, 5.5f, 0),
-        (-29, 31, 5, 4, 6.8f, 1), (8, 40, 4, 3, 7f, 1), (40, 27, 4, 3, 5f, 1),
+        (-29, 31, 5, 4, 6.8f, 1), (10, 40, 4, 3, 7f, 1), (40, 27, 4, 3, 5f, 1),
         (-42, 38, 6, 4, 7.2f, 2), (21, 40, 5, 3, 8.4f, 2), (-15, 39, 5, 3, 6f, 2),
     ];
 
