@@ -49,6 +49,44 @@ internal static class HandMeshes
     }
 
     /// <summary>
+    /// A fist closed round a round handle of <paramref name="radius"/> that runs along Y, as
+    /// <see cref="GripHand"/> holds its bar: a rounded palm round the handle, four curled fingers
+    /// bulging round the front with their knuckles, the back of the hand on the right and the thumb over the top.
+    /// </summary>
+    public static void Fist(Mesh m, float radius, float height)
+    {
+        var half = height / 2;
+        var shell = radius + 0.007f;
+        ShapeKit.Lathe(m, new Vector3(0, -half, 0), new Vector3(0, half * 0.85f, 0),
+        [
+            new Ring(0, shell * 0.55f, shell * 0.55f), new Ring(0.08f, shell * 0.92f, shell * 0.92f), new Ring(0.2f, shell, shell, -0.002f),
+            new Ring(0.85f, shell, shell, -0.002f), new Ring(0.95f, shell * 0.85f, shell * 0.85f), new Ring(1, shell * 0.5f, shell * 0.5f),
+        ], 14, Glove);
+        var pitch = height * 0.8f / 4;
+        for (var i = 0; i < 4; i++)
+        {
+            var y = half * 0.7f - pitch * (i + 0.5f);
+            var r = radius + Finger * (i == 3 ? 1.5f : 1.8f);
+            ShapeKit.Lathe(m, new Vector3(0, y - pitch * 0.5f, 0), new Vector3(0, y + pitch * 0.5f, 0),
+            [
+                new Ring(0, r * 0.8f, r * 0.8f, 0.002f), new Ring(0.25f, r * 0.96f, r * 0.97f, 0.003f), new Ring(0.5f, r, r, 0.003f),
+                new Ring(0.75f, r * 0.96f, r * 0.97f, 0.003f), new Ring(1, r * 0.8f, r * 0.8f, 0.002f),
+            ], 14, Glove);
+            var knuckle = new Vector3(r * 0.72f, y, r * 0.62f);
+            ShapeKit.Lathe(m, knuckle - new Vector3(0, pitch * 0.45f, 0), knuckle + new Vector3(0, pitch * 0.45f, 0),
+                [new Ring(0, Finger * 0.5f, Finger * 0.5f), new Ring(0.5f, Finger * 1.05f, Finger), new Ring(1, Finger * 0.5f, Finger * 0.5f)], 8, Knuckle);
+        }
+        // The back of the hand: a rounded pad down the right, from the knuckles back to the wrist.
+        ShapeKit.Lathe(m, new Vector3(shell * 0.8f, -half * 0.8f, -radius * 0.3f), new Vector3(shell * 0.8f, half * 0.75f, -radius * 0.3f),
+        [
+            new Ring(0, 0.005f, radius * 0.8f), new Ring(0.15f, 0.008f, radius * 1.15f), new Ring(0.85f, 0.008f, radius * 1.15f),
+            new Ring(1, 0.005f, radius * 0.8f),
+        ], 12, Glove);
+        ShapeKit.Lathe(m, new Vector3(-radius * 0.3f, half * 0.8f, -shell), new Vector3(-shell - 0.002f, half * 0.6f, radius * 0.9f),
+            [new Ring(0, 0.011f, 0.011f), new Ring(0.85f, Finger * 1.05f, Finger * 1.05f), new Ring(1, Finger * 0.6f, Finger * 0.6f)], 10, Glove);
+    }
+
+    /// <summary>
     /// A hand under a fore-end <paramref name="halfX"/> wide whose bottom is at 0: the palm beneath,
     /// fingers curled up the right side, the thumb up the left.
     /// </summary>

@@ -23,7 +23,7 @@ internal static class KnifeModel
         parts.hands.Add(hands.gameObject);
         // The hand's grip runs along its own Y: turned so it lies along the handle, fingers underneath.
         ViewModelBuilder.Shaped(hands, "GripHand", new Vector3(0, -0.002f, -0.062f),
-            GunMeshes.Get(stats, "GripHand", m => HandMeshes.GripHand(m, 0.014f, 0.016f, 0.09f, indexForward: false)), "", Transform.Euler(90, 0, 0));
+            GunMeshes.Get(stats, "GripHand", m => HandMeshes.Fist(m, 0.0145f, 0.09f)), "", Transform.Euler(90, 0, 0));
         ViewModelBuilder.Shaped(hands, "ForearmR", Vector3.Zero,
             GunMeshes.Get(stats, "ForearmR", m => HandMeshes.Forearm(m, new Vector3(0.018f, -0.008f, -0.125f), new Vector3(0.09f, -0.28f, -0.5f))), "");
     }
