@@ -19,8 +19,15 @@ public sealed class ViewModel : Component
     /// <summary>The hands and forearms holding the weapon (one set rides on the pump).</summary>
     public readonly List<GameObject> hands = new();
 
+    /// <summary>The other hand with its forearm, which fetches and seats the magazine in a reload.</summary>
+    public Transform? support;
+
+    /// <summary>How far the other hand moves from its hold to take the magazine.</summary>
+    public Vector3 supportReach;
+
     public Vector3 magazineRest { get; private set; }
     public Vector3 pumpRest { get; private set; }
+    public Vector3 supportRest { get; private set; }
 
     /// <summary>Rounds fired by this family leave a visible tracer.</summary>
     public bool tracers => look is WeaponLook.Rifle or WeaponLook.Smg or WeaponLook.Marksman;
@@ -29,6 +36,7 @@ public sealed class ViewModel : Component
     {
         if (magazine != null) magazineRest = magazine.localPosition;
         if (pump != null) pumpRest = pump.localPosition;
+        if (support != null) supportRest = support.localPosition;
     }
 
     /// <summary>Shows or hides the muzzle's glow and its light on the surroundings.</summary>

@@ -118,6 +118,11 @@ public sealed partial class WeaponBehavior
         if (_parts?.magazine is not { } magazine) return;
         var away = share < 0.15f ? 0 : share < 0.35f ? (share - 0.15f) / 0.2f : share < 0.6f ? 1 : share < 0.8f ? 1 - (share - 0.6f) / 0.2f : 0;
         magazine.localPosition = _parts.magazineRest - new Vector3(0, depth * away, 0);
+        // The other hand reaches the magazine before it drops, goes out and in with it, and returns once it is seated.
+        if (_parts.support is not { } support) return;
+        var hold = share < 0.05f ? 0 : share < 0.15f ? (share - 0.05f) / 0.1f : share < 0.8f ? 1 : share < 0.92f ? 1 - (share - 0.8f) / 0.12f : 0;
+        hold = hold * hold * (3 - 2 * hold);
+        support.localPosition = _parts.supportRest + (_parts.supportReach + magazine.localPosition - _parts.magazineRest) * hold;
     }
 
     private void RestParts()
@@ -125,5 +130,6 @@ public sealed partial class WeaponBehavior
         if (_parts == null) return;
         if (_parts.magazine != null) _parts.magazine.localPosition = _parts.magazineRest;
         if (_parts.pump != null) _parts.pump.localPosition = _parts.pumpRest;
+        if (_parts.support != null) _parts.support.localPosition = _parts.supportRest;
     }
 }

@@ -35,6 +35,36 @@ public class ViewModelTests
         if (parts.magazine is { } magazine) Assert.NotNull(magazine.gameObject.GetComponent<MeshRenderer>()!.sharedMesh);
     }
 
+    [Theory]
+    [InlineData("M1911")]
+    [InlineData("MP5")]
+    [InlineData("AK47")]
+    [InlineData("AS50")]
+    public void In_a_reload_the_other_hand_goes_out_and_in_with_the_magazine_and_returns_to_its_hold(string name)
+    {
+        var rig = new PlayerKitRig();
+        var weapon = rig.Draw(name);
+        var parts = weapon.model!.gameObject.GetComponent<ViewModel>()!;
+        var magazine = parts.magazine!;
+        var support = parts.support!;
+        Assert.Contains(support.gameObject, parts.hands);
+        weapon.bulletsLeft = 0;
+
+        rig.Tap(Key.R);
+        rig.Seconds(weapon.reloadTime * 0.45f);
+
+        var dropped = magazine.localPosition - parts.magazineRest;
+        Assert.True(dropped.Y < -0.2f, $"magazine at {dropped}");
+        var moved = support.localPosition - parts.supportRest;
+        Assert.True(Vector3.Distance(dropped + parts.supportReach, moved) < 1e-5f, $"hand moved {moved}, magazine {dropped}");
+        Assert.True(parts.supportReach.Length() > 0.05f);
+
+        rig.Seconds(weapon.reloadTime * 0.55f + 0.05f);
+        Assert.False(weapon.reloading);
+        Assert.Equal(parts.supportRest, support.localPosition);
+        Assert.Equal(parts.magazineRest, magazine.localPosition);
+    }
+
     [Fact]
     public void The_model_box_counts_shown_lit_parts_at_any_depth()
     {
