@@ -23,6 +23,7 @@ public sealed class ViewerCamera
     private GameObject? _figure;
     private Transform? _placed;
     private Transform[] _legs = [];
+    private Kit.WeaponLook _carried;
     private float _stride, _striding;
     private Vector3 _position;
     private Quaternion _rotation;
@@ -104,6 +105,14 @@ public sealed class ViewerCamera
             _figure.SetActive(false);
             Component.DontDestroyOnLoad(_figure);
             _legs = Kit.SoldierFigure.Legs(_figure);
+            _carried = Kit.WeaponLook.Rifle;
+        }
+        // The figure carries the family of the weapon in hand, read off its view model; nothing in play is touched.
+        var held = player.gameObject.GetComponent<Kit.FPSPlayer>()!.weapons?.CurrentWeapon?.model?.gameObject.GetComponent<Kit.ViewModel>();
+        if (held != null && held.look != _carried)
+        {
+            _carried = held.look;
+            Kit.SoldierFigure.Carry(_figure, PlayerLook, _carried);
         }
         var facing = camera.forward;
         // The legs step with the ground the player covers; they come to rest when the player stops.

@@ -60,6 +60,10 @@ public sealed class ReplayViewerTests
 
         Assert.Equal(outside, Vector3.Distance(drawn.CameraAt, eye.position) > 2f);
         Assert.Equal(outside, drawn.FigureShown);
+        // It carries the family of the weapon the player holds (the first level starts with the pistol).
+        var held = eye.parent!.gameObject.GetComponent<FPSPlayer>()!.weapons!.CurrentWeapon!.model!.gameObject.GetComponent<ViewModel>()!.look;
+        Assert.Equal(WeaponLook.Pistol, held);
+        Assert.Equal(outside ? "Figure" + held : null, drawn.FigureGun);
         Assert.Equal(!outside, drawn.HeldGunParts > 0);
         Assert.Equal((position, rotation), (eye.localPosition, eye.localRotation));
         Assert.Null(viewer.World.FindActive("ReplayPlayerFigure"));
@@ -110,6 +114,7 @@ public sealed class ReplayViewerTests
     {
         public Vector3 CameraAt;
         public bool FigureShown;
+        public string? FigureGun;
         public int HeldGunParts;
 
         public void Render(World world)
@@ -120,7 +125,9 @@ public sealed class ReplayViewerTests
                 var eye = LiveCamera(world);
                 if (eye == null) return;
                 CameraAt = eye.position;
-                FigureShown = world.FindActive("ReplayPlayerFigure") != null;
+                var figure = world.FindActive("ReplayPlayerFigure");
+                FigureShown = figure != null;
+                FigureGun = figure?.transform.Find("Hips/Chest/UpperArmR/LowerArmR/Gun")?.gameObject.GetComponent<MeshRenderer>()?.sharedMesh?.name;
                 HeldGunParts = ReplayViewerTests.HeldGunParts(eye);
             }
             finally
