@@ -33,6 +33,8 @@ internal sealed class IconPainter
             case "icon-close": Close(); return true;
             case "icon-sound": Sound(); return true;
             case "icon-music": Music(); return true;
+            case "icon-home": Home(); return true;
+            case "icon-restart": Restart(); return true;
             case EdgeGlow.Sprite: EdgeGlow.Draw(area, tint); return true;
             default: return false;
         }
@@ -145,5 +147,19 @@ internal sealed class IconPainter
         _c.Box(0.38f, 0.2f, 0.07f, 0.56f, 0, 0xffffff);
         _c.Box(0.8f, 0.1f, 0.07f, 0.56f, 0, 0xffffff);
         _c.Line(0.41f, 0.2f, 0.835f, 0.1f, 0.12f, 0xffffff);
+    }
+
+    private void Home()
+    {
+        _c.Tri(0.5f, 0.1f, 0.06f, 0.5f, 0.94f, 0.5f, 0xffffff);
+        _c.Box(0.2f, 0.46f, 0.6f, 0.44f, 0, 0xffffff);
+        _c.Box(0.42f, 0.62f, 0.16f, 0.28f, 0, 0x3d4650);
+    }
+
+    // A ring turning clockwise round to an arrowhead at the top right.
+    private void Restart()
+    {
+        _c.Ring(0.5f, 0.54f, 0.24f, 0.36f, 10, 300, 0xffffff);
+        _c.Tri(0.8f, 0.36f, 0.73f, 0.08f, 0.53f, 0.34f, 0xffffff);
     }
 }

@@ -19,8 +19,8 @@ public static class LevelCompletePanel
         var twice = PanelKit.Action(card, nameof(GameManager._DoubleRewardButton), "Double it: watch a video", "icon-star",
             manager._DoubleRewardButton, Palette.Good, 0, 304, 420);
         manager.doubleRewardButton = twice;
-        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Menu", "icon-gear", manager._MainMenuButton, Palette.ButtonQuiet, -205, 400, 190);
-        PanelKit.Action(card, nameof(GameManager._RestartButton), "Play again", "icon-back", manager._RestartButton, Palette.ButtonQuiet, 0, 400, 190);
+        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Menu", "icon-home", manager._MainMenuButton, Palette.ButtonQuiet, -205, 400, 190);
+        PanelKit.Action(card, nameof(GameManager._RestartButton), "Play again", "icon-restart", manager._RestartButton, Palette.ButtonQuiet, 0, 400, 190);
         PanelKit.Action(card, nameof(GameManager._NextButton), "Next", "icon-play", manager._NextButton, Palette.Button, 205, 400, 190);
         manager.completeReplayButton = PanelKit.Action(card, nameof(GameManager._WatchReplayButton), "Watch replay", "icon-play",
             manager._WatchReplayButton, Palette.ButtonQuiet, 0, 480, 300);

@@ -14,8 +14,8 @@ public static class LevelFailPanel
         PanelKit.Title(card, "Mission failed", Palette.Danger);
         PanelKit.Line(card, "Hint", "You went down. Use cover, and switch on a shield before a big fight.", 150, 20).At(0.5f, 0f, 0, 146, 500, 56);
         RecruitTip(card, manager);
-        PanelKit.Action(card, nameof(GameManager._RestartButton), "Try again", "icon-back", manager._RestartButton, Palette.Button, -128, 320, 236);
-        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Main menu", "icon-gear", manager._MainMenuButton, Palette.ButtonQuiet, 128, 320, 236);
+        PanelKit.Action(card, nameof(GameManager._RestartButton), "Try again", "icon-restart", manager._RestartButton, Palette.Button, -128, 320, 236);
+        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Main menu", "icon-home", manager._MainMenuButton, Palette.ButtonQuiet, 128, 320, 236);
         manager.failReplayButton = PanelKit.Action(card, nameof(GameManager._WatchReplayButton), "Watch replay", "icon-play",
             manager._WatchReplayButton, Palette.ButtonQuiet, 0, 400, 300);
     }

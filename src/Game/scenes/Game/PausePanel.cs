@@ -19,7 +19,7 @@ public static class PausePanel
         scope.back = resume;
         scope.first = resume;
         PanelKit.Action(card, "_SettingsButton", "Settings", "icon-gear", openSettings, Palette.ButtonQuiet, 0, 276);
-        PanelKit.Action(card, nameof(GameManager._RestartButton), "Restart level", "icon-back", manager._RestartButton, Palette.ButtonQuiet, 0, 348);
-        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Main menu", "icon-gear", manager._MainMenuButton, Palette.ButtonQuiet, 0, 420);
+        PanelKit.Action(card, nameof(GameManager._RestartButton), "Restart level", "icon-restart", manager._RestartButton, Palette.ButtonQuiet, 0, 348);
+        PanelKit.Action(card, nameof(GameManager._MainMenuButton), "Main menu", "icon-home", manager._MainMenuButton, Palette.ButtonQuiet, 0, 420);
     }
 }
