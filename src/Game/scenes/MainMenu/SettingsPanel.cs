@@ -29,18 +29,18 @@ public static class SettingsPanel
         (rows.effectsVolume, rows.effectsText) = SettingsRows.Volume(card, "EffectsVolume", "Sound effects", 210, rows._EffectsVolume);
         menu.soundOFFButton = OnOffButton(card, "_SoundButton", "SoundOFF", 210, m => menu._SoundButton(m));
 
-        MenuKit.SectionLabel(card, "GraphicsSection", "GRAPHICS QUALITY", 280);
+        MenuKit.SectionLabel(card, "GraphicsSection", "GRAPHICS QUALITY", 272);
         var group = card.gameObject.AddComponent<ToggleGroup>();
         // Two lines under the choices: what the chosen level changes.
-        var hint = SettingsRows.Hint(card, "QualityHint", QualityDetail.Describe(0), Left, 388);
-        hint.At(0f, 0f, Left + 215, 388, 430, 42);
-        menu.low = MenuKit.Segment(card, "Low", "Low", group, on => Chosen(menu, on, 0, hint)).At(0f, 0f, Left + 70, 330, 136, 52);
-        menu.medium = MenuKit.Segment(card, "Medium", "Medium", group, on => Chosen(menu, on, 1, hint)).At(0f, 0f, Left + 216, 330, 136, 52);
-        menu.high = MenuKit.Segment(card, "High", "High", group, on => Chosen(menu, on, 2, hint)).At(0f, 0f, Left + 362, 330, 136, 52);
+        var hint = SettingsRows.Hint(card, "QualityHint", QualityDetail.Describe(0), Left, 380);
+        hint.At(0f, 0f, Left + 215, 380, 430, 42);
+        menu.low = MenuKit.Segment(card, "Low", "Low", group, on => Chosen(menu, on, 0, hint)).At(0f, 0f, Left + 70, 322, 136, 52);
+        menu.medium = MenuKit.Segment(card, "Medium", "Medium", group, on => Chosen(menu, on, 1, hint)).At(0f, 0f, Left + 216, 322, 136, 52);
+        menu.high = MenuKit.Segment(card, "High", "High", group, on => Chosen(menu, on, 2, hint)).At(0f, 0f, Left + 362, 322, 136, 52);
 
-        MenuKit.SectionLabel(card, "DifficultySection", "DIFFICULTY", 430);
-        rows.difficulty = SettingsRows.Choices(card, ["Recruit", "Regular", "Veteran"], ["Recruit", "Regular", "Veteran"], 480, rows._DifficultyToggle);
-        SettingsRows.Hint(card, "DifficultyHint", "How fast enemies react, aim and hear you.", Left, 526);
+        MenuKit.SectionLabel(card, "DifficultySection", "DIFFICULTY", 438);
+        rows.difficulty = SettingsRows.Choices(card, ["Recruit", "Regular", "Veteran"], ["Recruit", "Regular", "Veteran"], 486, rows._DifficultyToggle);
+        SettingsRows.Hint(card, "DifficultyHint", "How fast enemies react, aim and hear you.", Left, 530);
         SettingsRows.Controls(rows, card, () => Open(bindings));
         return back;
     }
