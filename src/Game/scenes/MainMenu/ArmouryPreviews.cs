@@ -12,29 +12,37 @@ public static class ArmouryPreviews
 {
     public const string RootName = "WeaponPreviews";
 
-    /// <summary>Builds the previews, all hidden, in shop order.</summary>
-    public static GameObject?[] Build(RectTransform window)
+    /// <summary>
+    /// Makes the stage and the builder that fills the shop's previews (all hidden, in shop order) over
+    /// the menu's idle frames, or at once when the armoury opens first; returns the builder.
+    /// </summary>
+    public static ArmouryPreviewBuilder Build(RectTransform window, WeaponShopManager shop)
     {
         var root = new GameObject(RootName);
         root.AddComponent<ArmouryPreviewStage>().window = window;
-        var previews = new GameObject?[Roster.Entries.Length];
-        foreach (var weapon in Roster.Entries)
+        shop.weapons = new GameObject?[Roster.Entries.Length];
+        var builder = root.AddComponent<ArmouryPreviewBuilder>();
+        builder.shop = shop;
+        return builder;
+    }
+
+    /// <summary>Builds one weapon's preview, hidden, under <paramref name="root"/>; null when the kit has no such weapon.</summary>
+    public static GameObject? BuildOne(Transform root, RosterEntry weapon)
+    {
+        var at = Kit.WeaponRoster.PositionOf(weapon.KeyName);
+        if (at < 0)
         {
-            var at = Kit.WeaponRoster.PositionOf(weapon.KeyName);
-            if (at < 0)
-            {
-                Log.Warning($"Armoury: the kit has no weapon named {weapon.KeyName}; its card shows no preview");
-                continue;
-            }
-            var preview = new GameObject("Preview " + weapon.KeyName, root.transform);
-            var (model, _) = Kit.ViewModelBuilder.Build(preview.transform, Kit.WeaponRoster.All[at]);
-            if (model.gameObject.GetComponent<Kit.ViewModel>() is { } parts)
-                foreach (var hand in parts.hands) hand.SetActive(false);
-            Centre(model);
-            preview.SetActive(false);
-            previews[weapon.ShopPosition] = preview;
+            Log.Warning($"Armoury: the kit has no weapon named {weapon.KeyName}; its card shows no preview");
+            return null;
         }
-        return previews;
+        // Hidden before its parts exist, so none of them wakes while the menu runs.
+        var preview = new GameObject("Preview " + weapon.KeyName, root);
+        preview.SetActive(false);
+        var (model, _) = Kit.ViewModelBuilder.Build(preview.transform, Kit.WeaponRoster.All[at]);
+        if (model.gameObject.GetComponent<Kit.ViewModel>() is { } parts)
+            foreach (var hand in parts.hands) hand.SetActive(false);
+        Centre(model);
+        return preview;
     }
 
     /// <summary>
