@@ -90,7 +90,7 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         else if (_scene == null)
         {
             _scene = new SceneRenderer(_textures);
-            _scene.Prepare(level);
+            _target.Prepare(_scene, level);
         }
         else if (!_textures.WarmNext() && !_fonts.WarmNext() && !_textures.Pending)
         {

@@ -64,8 +64,25 @@ internal sealed class SceneRenderer : IDisposable
         _batch = new MeshBatch(_shader);
     }
 
-    /// <summary>Builds the unit meshes of a quality level ahead of its first frame.</summary>
-    public void Prepare(int level) => MeshesFor(level, QualitySettings.For(level));
+    /// <summary>
+    /// Builds the unit meshes of a quality level ahead of its first frame, and draws one of them off
+    /// the view through the lit shader: the driver finishes a shader only at its first draw.
+    /// </summary>
+    public void Prepare(int level)
+    {
+        var quality = QualitySettings.For(level);
+        var meshes = MeshesFor(level, quality);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        _shader.Begin(Matrix4x4.Identity, Vector3.Zero, Vector3.Zero, 1, 2, quality, SceneLight.Of(null, default), null, _movingShadows, _box, [], []);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        _batch.Add(meshes[0], Matrix4x4.CreateTranslation(0, 0, 10), Vector2.One, Vector2.Zero, uint.MaxValue);
+        _batch.Flush();
+        Rlgl.DisableTexture();
+        LitShader.End();
+        Rlgl.DisableDepthTest();
+    }
 
     /// <summary>
     /// Draws the sun's shadow maps for this frame, before the scene's own target is bound: the level's

@@ -66,6 +66,14 @@ internal sealed class SceneTarget : IDisposable
         Ensure(width, height);
     }
 
+    /// <summary>Readies <paramref name="scene"/> for this quality inside the image, the one its shader will draw into.</summary>
+    public void Prepare(SceneRenderer scene, int level)
+    {
+        Raylib.BeginTextureMode(_target);
+        scene.Prepare(level);
+        Raylib.EndTextureMode();
+    }
+
     /// <summary>Draws the scene through <paramref name="camera"/> and lays it over the whole window.</summary>
     public void Draw(SceneRenderer scene, World world, Camera camera, int screenWidth, int screenHeight, int level)
     {
