@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Frontend;
 using Game.Monetization;
+using Game.Scenes.MainMenu;
 using Game.Scenes.Ui;
 
 namespace Game.Scenes;
@@ -20,6 +21,7 @@ public static class PreloaderScene
         MonetizationServices.Create();
 
         new GameObject("Preloader").AddComponent<Preloader>();
+        new GameObject("MenuWarmUp").AddComponent<MenuWarmUp>();
 
         var canvas = UiFactory.Canvas("PreloaderCanvas");
         UiFactory.Panel(canvas.transform, "Backdrop", Palette.Backdrop, 0);

@@ -26,6 +26,22 @@ public class StartupTests
     }
 
     [Fact]
+    public void Start_up_frames_ready_the_menu_s_backdrop_out_of_sight_and_keep_none_of_it()
+    {
+        var game = GameHost.Boot();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            game.Frames(1);
+            Assert.Empty(game.World.Meshes);
+        }
+
+        var parts = 0;
+        game.World.ForEachObject(o => parts += o.GetComponent<MeshRenderer>() != null ? 1 : 0);
+        Assert.Equal(0, parts);
+        Assert.True(game.IsLoaded(SceneNames.Preloader));
+    }
+
+    [Fact]
     public void Start_up_waits_in_game_time()
     {
         var game = GameHost.Boot();

@@ -72,6 +72,32 @@ public static class MenuBackdrop
             });
     }
 
+    /// <summary>How many kinds of piece <see cref="BuildSample"/> builds, one a call.</summary>
+    public const int SampleKinds = 3;
+
+    /// <summary>
+    /// Builds one sample of a kind of piece the outpost holds (a building; a sentry; a palm, the wall and
+    /// each kind of cover) under <paramref name="parent"/>: built ahead of the menu, they leave the shared
+    /// meshes made and the code run once, so the backdrop's own build is quick.
+    /// </summary>
+    public static void BuildSample(Transform parent, int kind)
+    {
+        var random = new SeededRandom(1979);
+        if (kind == 0)
+        {
+            var (x, z, halfX, halfZ, height, _) = Buildings[0];
+            BuildingBuilder.Build(parent, "Building", new Footprint(x, z, halfX, halfZ), height, Dusk, random);
+        }
+        else if (kind == 1) SoldierFigure.Build(parent.gameObject.World, "Sentry", Dusk.Enemies, parent);
+        else
+        {
+            var (px, pz, _) = Palms[0];
+            PropBuilder.Build(parent, PropKind.Palm, new Footprint(px, pz, 1, 1), Dusk, random);
+            Shapes.Box(parent, "Wall", new Vector3(-17, 1.2f, 9), new Vector3(22, 2.4f, 0.6f), Dusk.Perimeter, Dusk.PerimeterTexture, tile: 3);
+            foreach (var (cover, cx, cz, _) in Cover) CoverBuilder.Build(parent, cover, new Footprint(cx, cz, 1.2f, 0.8f), Dusk, random);
+        }
+    }
+
     // Each piece is built as the last child of the outpost; pieces above the lowest level show with their quality.
     private static void Detail(QualityDetail details, Transform outpost, int minimumLevel, Action build)
     {
