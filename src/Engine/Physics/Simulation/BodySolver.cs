@@ -11,17 +11,19 @@ internal sealed class BodySolver
 {
     private readonly PhysicsWorld _physics;
     private readonly List<BodyState> _dynamic = new();
-    private readonly List<BodyState> _active = new();
+    private BodyState[] _active = new BodyState[64];
+    private int _activeCount;
     private readonly List<BodyState> _found = new();
     private readonly int[] _depthCounts = BodyOrder.DepthCounts();
-    private readonly List<Joint> _joints = new();
-    private readonly List<BodyState> _jointA = new();
-    private readonly List<BodyState?> _jointB = new();
+    private JointPair[] _joints = new JointPair[64];
+    private int _jointCount;
     private readonly Islands _islands = new();
     private readonly StaticSet _statics;
     private readonly ContactSolver _contacts;
     private readonly Contact[] _buffer = new Contact[ContactGenerator.MaxContacts];
     private bool _warnedLost;
+
+    private readonly record struct JointPair(Joint Joint, BodyState A, BodyState? B);
 
     public BodySolver(PhysicsWorld physics)
     {
@@ -30,7 +32,7 @@ internal sealed class BodySolver
         _contacts = new ContactSolver(physics);
     }
 
-    public int AwakeCount => _active.Count;
+    public int AwakeCount => _activeCount;
 
     public void Simulate(float dt)
     {
@@ -38,19 +40,20 @@ internal sealed class BodySolver
         if (!BodyOrder.Collect(_physics.Bodies, _physics.Registry.JoinedBodies, _dynamic, _found, _depthCounts))
         {
             // Every body sleeps: nothing to group, wake or move.
-            _active.Clear();
+            Array.Clear(_active, 0, _activeCount);
+            _activeCount = 0;
             Still();
             return;
         }
         _islands.Build(_dynamic, _physics.Joints);
         Wake();
-        if (_active.Count == 0)
+        if (_activeCount == 0)
         {
             Still();
             return;
         }
         _statics.Begin();
-        for (var i = 0; i < _active.Count; i++) Prepare(_active[i], dt);
+        for (var i = 0; i < _activeCount; i++) Prepare(_active[i], dt);
         CollectJoints();
         var h = dt / _physics.substeps;
         for (var i = 0; i < _physics.substeps; i++) Substep(h);
@@ -62,9 +65,7 @@ internal sealed class BodySolver
     // A still world holds no references from its last moving step.
     private void Still()
     {
-        _joints.Clear();
-        _jointA.Clear();
-        _jointB.Clear();
+        ClearJoints();
         _statics.Release();
     }
 
@@ -73,7 +74,8 @@ internal sealed class BodySolver
 
     private void Wake()
     {
-        _active.Clear();
+        Array.Clear(_active, 0, _activeCount);
+        _activeCount = 0;
         _islands.ClearFlags(_dynamic.Count);
         for (var i = 0; i < _dynamic.Count; i++)
             if (_dynamic[i].Awake) _islands.Flag(i);
@@ -83,7 +85,8 @@ internal sealed class BodySolver
             if (!_islands.Flagged(i)) continue;
             if (!s.Awake) s.Owner.WakeUp();
             s.Simulating = true;
-            _active.Add(s);
+            if (_activeCount == _active.Length) Array.Resize(ref _active, _activeCount * 2);
+            _active[_activeCount++] = s;
         }
     }
 
@@ -115,9 +118,7 @@ internal sealed class BodySolver
 
     private void CollectJoints()
     {
-        _joints.Clear();
-        _jointA.Clear();
-        _jointB.Clear();
+        ClearJoints();
         var joints = _physics.Joints;
         for (var i = 0; i < joints.Count; i++)
         {
@@ -137,38 +138,50 @@ internal sealed class BodySolver
             if (!aDynamic) BodyOrder.Follow(a);
             if (b != null && !bDynamic) BodyOrder.Follow(b);
             if (!j.Configured) j.Configure(a, b);
-            _joints.Add(j);
-            _jointA.Add(a);
-            _jointB.Add(b);
+            if (_jointCount == _joints.Length) Array.Resize(ref _joints, _jointCount * 2);
+            _joints[_jointCount++] = new JointPair(j, a, b);
         }
+    }
+
+    // The references go with the step, so no removed ragdoll is held here.
+    private void ClearJoints()
+    {
+        Array.Clear(_joints, 0, _jointCount);
+        _jointCount = 0;
     }
 
     private void Substep(float h)
     {
-        for (var i = 0; i < _active.Count; i++) _active[i].Integrate(h, _physics.gravity, _physics.maxAngularVelocity);
+        var active = _active.AsSpan(0, _activeCount);
+        var joints = _joints.AsSpan(0, _jointCount);
+        var gravity = _physics.gravity;
+        var maxSpin = _physics.maxAngularVelocity;
+        foreach (var s in active) s.Integrate(h, gravity, maxSpin);
         _contacts.Begin();
-        for (var i = 0; i < _joints.Count; i++) _joints[i].Solve(_jointA[i], _jointB[i]);
-        for (var i = 0; i < _active.Count; i++) Collide(_active[i], h);
-        for (var i = 0; i < _active.Count; i++) _active[i].DeriveVelocities(h);
-        for (var i = 0; i < _joints.Count; i++) _joints[i].Damp(_jointA[i], _jointB[i], h);
+        foreach (ref readonly var j in joints) j.Joint.Solve(j.A, j.B);
+        foreach (var s in active) Collide(s, h);
+        foreach (var s in active) s.DeriveVelocities(h);
+        foreach (ref readonly var j in joints) j.Joint.Damp(j.A, j.B, h);
         _contacts.SolveVelocities(h);
     }
 
     private void Collide(BodyState s, float h)
     {
+        var entries = _statics.Entries;
+        var buffer = _buffer.AsSpan();
         for (var i = 0; i < s.Colliders.Count; i++)
         {
             var c = s.Colliders[i];
             if (c.CandidateCount == 0) continue;
             var shape = c.ShapeOnBody(s.Origin, s.Q);
             var bounds = shape.Bounds;
-            for (var k = 0; k < c.CandidateCount; k++)
+            foreach (var k in _statics.Candidates(c.CandidateStart, c.CandidateCount))
             {
-                ref var obstacle = ref _statics[_statics.Candidate(c.CandidateStart + k)];
+                ref readonly var obstacle = ref entries[k];
                 if (!bounds.Intersects(obstacle.Bounds)) continue;
-                var n = ContactGenerator.Generate(shape, obstacle.Shape, s.Moved, _buffer);
+                var n = ContactGenerator.Generate(shape, obstacle.Shape, s.Moved, buffer);
                 if (n == 0) continue;
-                _contacts.Solve(s, _buffer.AsSpan(0, n), h);
+                _contacts.Solve(s, buffer[..n], h);
                 shape = c.ShapeOnBody(s.Origin, s.Q);
                 bounds = shape.Bounds;
             }
@@ -178,17 +191,16 @@ internal sealed class BodySolver
     private void Settle(float dt)
     {
         _islands.ClearFlags(_dynamic.Count);
-        for (var i = 0; i < _active.Count; i++)
+        var active = _active.AsSpan(0, _activeCount);
+        foreach (var s in active)
         {
-            var s = _active[i];
             if (!s.IsFinite) Recover(s);
             var slow = s.EnergyPerMass < _physics.sleepThreshold;
             s.SleepTimer = slow ? s.SleepTimer + dt : 0;
             if (s.SleepTimer < _physics.sleepDelay) _islands.Flag(s.Index);
         }
-        for (var i = 0; i < _active.Count; i++)
+        foreach (var s in active)
         {
-            var s = _active[i];
             if (_islands.Flagged(s.Index)) continue;
             s.Owner.Sleep();
             s.StepStartX = s.X;

@@ -23,9 +23,10 @@ internal sealed class StaticSet(PhysicsWorld physics)
     // Slots filled in earlier steps past this one's count: they would keep colliders removed since (an old level's) alive.
     private int _stale;
 
-    public ref Entry this[int index] => ref _entries[index];
+    /// <summary>This step's obstacles; valid until the next one joins.</summary>
+    public ReadOnlySpan<Entry> Entries => _entries.AsSpan(0, _count);
 
-    public int Candidate(int slot) => _candidates[slot];
+    public ReadOnlySpan<int> Candidates(int start, int count) => _candidates.AsSpan(start, count);
 
     /// <summary>Starts a step's set: obstacles join it as moving colliders first meet them, shaped once for the step.</summary>
     public void Begin()
