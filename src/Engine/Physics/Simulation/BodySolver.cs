@@ -169,21 +169,36 @@ internal sealed class BodySolver
     {
         var entries = _statics.Entries;
         var buffer = _buffer.AsSpan();
+        // Only a contact moves the body, so its origin and a collider's shape are rebuilt when one was
+        // solved and another test follows; a shape no test reads is not built.
+        var origin = s.Origin;
+        var moved = false;
         for (var i = 0; i < s.Colliders.Count; i++)
         {
             var c = s.Colliders[i];
             if (c.CandidateCount == 0) continue;
-            var shape = c.ShapeOnBody(s.Origin, s.Q);
+            if (moved)
+            {
+                origin = s.Origin;
+                moved = false;
+            }
+            var shape = c.ShapeOnBody(origin, s.Q);
             var bounds = shape.Bounds;
             foreach (var k in _statics.Candidates(c.CandidateStart, c.CandidateCount))
             {
+                if (moved)
+                {
+                    origin = s.Origin;
+                    moved = false;
+                    shape = c.ShapeOnBody(origin, s.Q);
+                    bounds = shape.Bounds;
+                }
                 ref readonly var obstacle = ref entries[k];
                 if (!bounds.Intersects(obstacle.Bounds)) continue;
                 var n = ContactGenerator.Generate(shape, obstacle.Shape, s.Moved, buffer);
                 if (n == 0) continue;
                 _contacts.Solve(s, buffer[..n], h);
-                shape = c.ShapeOnBody(s.Origin, s.Q);
-                bounds = shape.Bounds;
+                moved = true;
             }
         }
     }

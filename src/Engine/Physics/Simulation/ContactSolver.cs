@@ -73,7 +73,7 @@ internal sealed class ContactSolver(PhysicsWorld physics)
                 pushed += n * (depth - stop);
             }
             var lambda = depth / w;
-            HoldStill(s, local, n, lambda);
+            HoldStill(s, local, before, n, lambda);
             Add(new Record
             {
                 Body = s, LocalPoint = local, Normal = n, NormalLambda = lambda,
@@ -83,10 +83,10 @@ internal sealed class ContactSolver(PhysicsWorld physics)
     }
 
     /// <summary>Static friction: undo the point's sideways slip this substep while the normal push can hold it.</summary>
-    private void HoldStill(BodyState s, Vector3 local, Vector3 n, float normalLambda)
+    private void HoldStill(BodyState s, Vector3 local, Vector3 before, Vector3 n, float normalLambda)
     {
         var r = Vector3.Transform(local, s.Q);
-        var slip = s.Moved + r - Vector3.Transform(local, s.PrevQ);
+        var slip = s.Moved + r - before;
         slip -= n * Vector3.Dot(slip, n);
         var length = slip.Length();
         if (length < 1e-7f) return;
