@@ -12,6 +12,18 @@ internal static class BoxDistance
     /// </summary>
     public static float ToPoint(in Shape box, Vector3 p, Vector3 motion, out Vector3 normal, out Vector3 surface)
     {
+        var distance = ToPointLocal(box, p, motion, out normal, out var local);
+        surface = box.ToWorld(local);
+        return distance;
+    }
+
+    /// <summary>As above without the surface point, which most contacts do not use.</summary>
+    public static float ToPoint(in Shape box, Vector3 p, Vector3 motion, out Vector3 normal) =>
+        ToPointLocal(box, p, motion, out normal, out _);
+
+    // The surface point is left in the box's frame.
+    private static float ToPointLocal(in Shape box, Vector3 p, Vector3 motion, out Vector3 normal, out Vector3 surface)
+    {
         var q = box.ToLocal(p);
         var h = box.Half;
         var d = Vector3.Abs(q) - h;
@@ -21,7 +33,7 @@ internal static class BoxDistance
             var diff = q - clamped;
             var len = diff.Length();
             normal = box.DirectionToWorld(diff / len);
-            surface = box.ToWorld(clamped);
+            surface = clamped;
             return len;
         }
         var axis = MaxAxis(d);
@@ -41,7 +53,7 @@ internal static class BoxDistance
         var n = Vector3.Zero;
         n[axis] = sign;
         normal = box.DirectionToWorld(n);
-        surface = box.ToWorld(local);
+        surface = local;
         return sign * q[axis] - h[axis];
     }
 

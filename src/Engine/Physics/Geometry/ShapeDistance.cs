@@ -81,6 +81,17 @@ internal static class ShapeDistance
         return len - shape.Radius;
     }
 
+    /// <summary>As above without the surface point.</summary>
+    public static float PointDistance(in Shape shape, Vector3 p, Vector3 motion, out Vector3 normal)
+    {
+        if (shape.IsBox) return BoxDistance.ToPoint(shape, p, motion, out normal);
+        var q = ClosestOnSegment(p, shape.A, shape.B, out _);
+        var d = p - q;
+        var len = d.Length();
+        normal = len > 1e-6f ? d / len : FallbackNormal(shape);
+        return len - shape.Radius;
+    }
+
     private static Vector3 FallbackNormal(in Shape shape)
     {
         // A point on the core itself: leave sideways from the segment, or upwards from a sphere's centre.

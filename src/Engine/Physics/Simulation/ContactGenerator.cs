@@ -20,7 +20,7 @@ internal static class ContactGenerator
             var n = Samples(moving, fixedShape, samples);
             for (var i = 0; i < n; i++)
             {
-                var sd = ShapeDistance.PointDistance(fixedShape, samples[i], motion, out var normal, out _);
+                var sd = ShapeDistance.PointDistance(fixedShape, samples[i], motion, out var normal);
                 var depth = moving.Radius - sd;
                 if (depth > 0) into[count++] = new Contact { Point = samples[i] - normal * moving.Radius, Normal = normal, Depth = depth };
             }
@@ -41,13 +41,13 @@ internal static class ContactGenerator
         for (var i = 0; i < 8; i++)
         {
             var corner = moving.Corner(i);
-            var sd = ShapeDistance.PointDistance(fixedShape, corner, motion, out var normal, out _);
+            var sd = ShapeDistance.PointDistance(fixedShape, corner, motion, out var normal);
             if (sd < 0) into[count++] = new Contact { Point = corner, Normal = normal, Depth = -sd };
         }
         for (var i = 0; i < 8; i++)
         {
             var corner = fixedShape.Corner(i);
-            var sd = ShapeDistance.PointDistance(moving, corner, -motion, out var normal, out _);
+            var sd = ShapeDistance.PointDistance(moving, corner, -motion, out var normal);
             if (sd < 0) into[count++] = new Contact { Point = corner, Normal = -normal, Depth = -sd };
         }
         return count;
