@@ -11,7 +11,15 @@ internal readonly record struct LightBox(Matrix4x4 Matrix, Vector3 Focus, Vector
 {
     private const float Depth = 60f;
 
-    public static LightBox Around(float range, Vector3 sun, Vector3 eye, Vector3 forward)
+    // How far past a grid line, in grid steps, the point ahead must go before a kept box follows it:
+    // without it, turning or stepping on the line would redraw the level's shadows back and forth.
+    private const float Slack = 0.25f;
+
+    /// <summary>
+    /// The box for this frame: <paramref name="kept"/> (last frame's) while the point ahead of the
+    /// eye stays within a quarter step past its grid cell, else the cell the point is in now.
+    /// </summary>
+    public static LightBox Around(float range, Vector3 sun, Vector3 eye, Vector3 forward, in LightBox? kept = null)
     {
         var half = range * 0.5f;
         var flat = new Vector3(forward.X, 0, forward.Z);
@@ -21,9 +29,17 @@ internal readonly record struct LightBox(Matrix4x4 Matrix, Vector3 Focus, Vector
         var up = Vector3.Cross(toward, right);
         var ahead = new Vector3(eye.X, 0, eye.Z) + flat * (half * 0.4f);
         var step = range / 8f;
-        var x = MathF.Round(Vector3.Dot(ahead, right) / step) * step;
-        var y = MathF.Round(Vector3.Dot(ahead, up) / step) * step;
-        var z = MathF.Round(Vector3.Dot(ahead, toward) / step) * step;
+        var along = new Vector3(Vector3.Dot(ahead, right), Vector3.Dot(ahead, up), Vector3.Dot(ahead, toward));
+        if (kept is { } k && k.Range == range && k.Right == right && k.Up == up)
+        {
+            var held = new Vector3(Vector3.Dot(k.Focus, right), Vector3.Dot(k.Focus, up), Vector3.Dot(k.Focus, toward));
+            var off = Vector3.Abs(along - held);
+            var reach = step * (0.5f + Slack);
+            if (off.X < reach && off.Y < reach && off.Z < reach) return k;
+        }
+        var x = MathF.Round(along.X / step) * step;
+        var y = MathF.Round(along.Y / step) * step;
+        var z = MathF.Round(along.Z / step) * step;
         var focus = right * x + up * y + toward * z;
         var matrix = new Matrix4x4(
             right.X / half, up.X / half, toward.X / Depth, 0,
