@@ -30,9 +30,10 @@ public static class AllBench
         var qualities = new Dictionary<string, string>[3];
         for (var q = 0; q < qualities.Length; q++)
         {
-            Console.Error.WriteLine($"bench: level 30 at quality {q}, 1920×1080...");
+            // Low also replays its own frames through the limit loop: the cheapest setting against the floor.
+            Console.Error.WriteLine($"bench: level 30 at quality {q}, 1920×1080{(q == 0 ? ", then the bare and limit loops" : "")}...");
             qualities[q] = Child.Values(Child.Self(true, "window", Level.ToString(CultureInfo.InvariantCulture),
-                QualityFrames.ToString(CultureInfo.InvariantCulture), q.ToString(CultureInfo.InvariantCulture), "1920", "1080", "0"));
+                QualityFrames.ToString(CultureInfo.InvariantCulture), q.ToString(CultureInfo.InvariantCulture), "1920", "1080", q == 0 ? "1" : "0"));
         }
         Console.Error.WriteLine("bench: first frames, bare and game, five each...");
         var f = Child.Values(Child.Self(true, "first-frames"));
@@ -69,6 +70,7 @@ public static class AllBench
             Row($"{QualityNames[q]} at 1920×1080: frame median / p99; CPU median; steady bytes", $"{Ms(m)} / {Ms(Child.Number(v, "wall.p99"))}; " +
                 $"{Ms(Child.Number(v, "cpu.median"))}; {Child.Number(v, "steady.bytes.mean").ToString("0.00", CultureInfo.InvariantCulture)}");
         }
+        LimitRows("1920×1080, Low", qualities[0], Row);
         var bare = Child.Number(f, "bare.first");
         var game = Child.Number(f, "game.first");
         Row("process start → first frame, bare Raylib-cs", Ms(bare));
