@@ -11,6 +11,7 @@ public static class Program
         "headless" => Headless(Arg(args, 1, 30), Arg(args, 2, 3600)),
         "window" => WindowBench.Run(Arg(args, 1, 30), Arg(args, 2, 3600), Arg(args, 3, 2), Arg(args, 4, WindowBench.Width),
             Arg(args, 5, WindowBench.Height), Arg(args, 6, 1) != 0),
+        "passes" => PassesBench.Run(Arg(args, 1, 600), Arg(args, 2, WindowBench.Width), Arg(args, 3, WindowBench.Height)),
         "game-first-frame" => FirstFrameBench.Game(),
         "bare-first-frame" => FirstFrameBench.Bare(),
         "first-frames" => FirstFramesBench.Run(),
@@ -42,7 +43,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Bench all | level [LEVEL] [FRAMES] | headless [LEVEL] [FRAMES] | window [LEVEL] [FRAMES] [QUALITY] [WIDTH] [HEIGHT] [BARE 0|1] | crowd [FRAMES] [ENEMIES] | memory [FRAMES] | first-frames | game-first-frame | bare-first-frame");
+        Console.Error.WriteLine("usage: Bench all | level [LEVEL] [FRAMES] | headless [LEVEL] [FRAMES] | window [LEVEL] [FRAMES] [QUALITY] [WIDTH] [HEIGHT] [BARE 0|1] | passes [FRAMES] [WIDTH] [HEIGHT] | crowd [FRAMES] [ENEMIES] | memory [FRAMES] | first-frames | game-first-frame | bare-first-frame");
         return 2;
     }
 }

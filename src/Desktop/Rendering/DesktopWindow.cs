@@ -63,6 +63,9 @@ public sealed class DesktopWindow : IDisposable
 
     internal FontSet Fonts => _fonts;
 
+    /// <summary>Marks and counts each frame's stages for the benchmarks.</summary>
+    internal FrameProbe Probe => _renderer.Probe;
+
     /// <summary>The audio output to hand to <see cref="AudioMixer.Output"/> (silent when there is no device).</summary>
     public IAudioOutput Audio => _audio;
 

@@ -15,6 +15,7 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
     private static readonly Raylib_cs.Color Backdrop = new((byte)16, (byte)22, (byte)31, (byte)255);
 
     private readonly TextureLibrary _textures;
+    private readonly FrameProbe _probe = new();
     private readonly UiRenderer _ui;
     private readonly FontSet _fonts;
     private SceneRenderer? _scene;
@@ -31,12 +32,18 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         _ui = new UiRenderer(fonts, _textures);
     }
 
+    /// <summary>Marks the stages of each frame and counts what they draw.</summary>
+    public FrameProbe Probe => _probe;
+
     public void Render(World world)
     {
         _last = world;
+        _probe.Start();
         Raylib.BeginDrawing();
         var scene = Draw(world);
+        _probe.Mark(RenderStage.Ui);
         Raylib.EndDrawing();
+        _probe.Mark(RenderStage.Present);
         // Nothing extra at the first frame: it is the one the player waits for.
         if (!scene && !_warm && ++_startFrames > 1) WarmNext(world);
     }
@@ -72,7 +79,7 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         var height = Raylib.GetScreenHeight();
         var level = world.App.QualityLevel;
         var camera = MainCamera(world);
-        if (camera != null) (_target ??= new SceneTarget()).Draw(_scene ??= new SceneRenderer(_textures), world, camera, width, height, level);
+        if (camera != null) (_target ??= new SceneTarget(_probe)).Draw(_scene ??= new SceneRenderer(_textures, _probe), world, camera, width, height, level);
         else Raylib.ClearBackground(Backdrop);
         _ui.Draw(world);
         return camera != null;
@@ -81,7 +88,7 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
     private void WarmNext(World world)
     {
         var level = world.App.QualityLevel;
-        if (_target == null) _target = new SceneTarget();
+        if (_target == null) _target = new SceneTarget(_probe);
         else if (!_targetPrepared)
         {
             _target.Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level);
@@ -89,7 +96,7 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         }
         else if (_scene == null)
         {
-            _scene = new SceneRenderer(_textures);
+            _scene = new SceneRenderer(_textures, _probe);
             _target.Prepare(_scene, level);
         }
         else if (!_textures.WarmNext() && !_fonts.WarmNext() && !_textures.Pending)

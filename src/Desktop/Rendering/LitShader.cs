@@ -108,7 +108,11 @@ internal sealed class LitShader : IDisposable
                 if (specular > 0.0)
                 {
                     vec3 halfway = normalize(sunDirection + normalize(toEye));
-                    lit += specular * pow(max(dot(n, halfway), 0.0), 40.0) * sun * sunColor;
+                    // The 40th power by squaring: pow costs a log and an exp per pixel.
+                    float h2 = max(dot(n, halfway), 0.0); h2 *= h2;
+                    float h8 = h2 * h2; h8 *= h8;
+                    float h32 = h8 * h8; h32 *= h32;
+                    lit += specular * h32 * h8 * sun * sunColor;
                 }
                 // The outline catches more light the farther it is, so a small far figure still reads.
                 if (rimmed)
@@ -126,6 +130,7 @@ internal sealed class LitShader : IDisposable
 
     private readonly int _mvp, _view, _sun, _sunColor, _skyColor, _groundColor, _fogColor, _fogRange, _skyLight, _specular, _texture, _rimLight, _additive;
     private readonly int _shadowMap, _movingShadowMap, _lightMatrix, _shadowParams, _lightCount, _lightPosition, _lightColor;
+    private uint _shadowTexture, _movingShadowTexture;
 
     public LitShader()
     {
@@ -182,23 +187,36 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValueV(Shader, _lightPosition, lightPositions[..count], ShaderUniformDataType.Vec4, count);
             Raylib.SetShaderValueV(Shader, _lightColor, lightColors[..count], ShaderUniformDataType.Vec3, count);
         }
+        (_shadowTexture, _movingShadowTexture) = shadows != null ? (shadows.DepthTexture, moving.DepthTexture) : (0u, 0u);
         if (shadows != null)
         {
-            Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture(shadows.DepthTexture);
-            Rlgl.ActiveTextureSlot(2);
-            Rlgl.EnableTexture(moving.DepthTexture);
+            BindShadows();
             Raylib.SetShaderValue(Shader, _shadowMap, 1, ShaderUniformDataType.Sampler2D);
             Raylib.SetShaderValue(Shader, _movingShadowMap, 2, ShaderUniformDataType.Sampler2D);
             Rlgl.SetUniformMatrix(_lightMatrix, Matrix4x4.Transpose(box.Matrix));
             Raylib.SetShaderValue(Shader, _shadowParams, new Vector3(1, 1f / shadows.Size, quality.ShadowSoftness), ShaderUniformDataType.Vec3);
-            Rlgl.ActiveTextureSlot(0);
         }
         else Raylib.SetShaderValue(Shader, _shadowParams, Vector3.Zero, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Whether what is drawn next adds its light (set between flushes).</summary>
     public void Additive(bool on) => Raylib.SetShaderValue(Shader, _additive, on ? 1f : 0f, ShaderUniformDataType.Float);
+
+    /// <summary>Binds the shader again after another pass (the sky) used its own; the uniforms set by <see cref="Begin"/> hold.</summary>
+    public void Resume()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        if (_shadowTexture != 0) BindShadows();
+    }
+
+    private void BindShadows()
+    {
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(_shadowTexture);
+        Rlgl.ActiveTextureSlot(2);
+        Rlgl.EnableTexture(_movingShadowTexture);
+        Rlgl.ActiveTextureSlot(0);
+    }
 
     public static void End()
     {

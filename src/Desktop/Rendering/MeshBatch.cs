@@ -31,10 +31,12 @@ internal sealed unsafe class MeshBatch : IDisposable
     private readonly Vertex[] _vertices = new Vertex[VertexCapacity];
     private readonly ushort[] _indices = new ushort[IndexCapacity];
     private readonly uint[] _vao = new uint[Buffers], _vbo = new uint[Buffers], _ebo = new uint[Buffers];
+    private readonly FrameProbe _probe;
     private int _vertexCount, _indexCount, _slot;
 
-    public MeshBatch(LitShader shader)
+    public MeshBatch(LitShader shader, FrameProbe probe)
     {
+        _probe = probe;
         var stride = sizeof(Vertex);
         for (var b = 0; b < Buffers; b++)
         {
@@ -87,6 +89,19 @@ internal sealed unsafe class MeshBatch : IDisposable
         }
     }
 
+    /// <summary>Adds a mesh's bare shape, positions alone, for a depth-only pass such as a shadow map.</summary>
+    public void AddShape(MeshData mesh, in Matrix4x4 model)
+    {
+        var positions = mesh.Positions;
+        var indices = mesh.Indices;
+        if (positions.Length > VertexCapacity) return;
+        if (_vertexCount + positions.Length > VertexCapacity || _indexCount + indices.Length > IndexCapacity) Flush();
+        var first = _vertexCount;
+        for (var i = 0; i < positions.Length; i++) _vertices[_vertexCount++].Position = Vector3.Transform(positions[i], model);
+        // Depth alone does not care which way a triangle winds: no mirroring check.
+        for (var i = 0; i < indices.Length; i++) _indices[_indexCount++] = (ushort)(first + indices[i]);
+    }
+
     // Channel by channel, the vertex's colour times the renderer's.
     private static uint Tint(uint a, uint b)
     {
@@ -107,6 +122,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         fixed (ushort* indices = _indices) Rlgl.UpdateVertexBufferElements(_ebo[_slot], indices, _indexCount * sizeof(ushort), 0);
         Rlgl.DrawVertexArrayElements(0, _indexCount, null);
         Rlgl.DisableVertexArray();
+        _probe.Drew(_indexCount / 3);
         _vertexCount = 0;
         _indexCount = 0;
     }

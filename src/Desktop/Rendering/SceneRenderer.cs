@@ -6,9 +6,10 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's mesh renderers through a camera: the sky first, then, after the sun's shadow
-/// map where the quality draws one, the meshes: culled when off screen or lost in the fog, sorted by
-/// texture and then near to far (see-through ones last, far to near), each texture's meshes in one call.
+/// Draws the world's mesh renderers through a camera, after the sun's shadow maps where the quality
+/// draws them: the solid meshes, then the sky in what they left, then the see-through ones. Meshes are
+/// culled when off screen or lost in the fog, sorted by texture and then near to far (see-through ones
+/// far to near), each texture's meshes in one call.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -39,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Primitive[] Primitives = Enum.GetValues<Primitive>();
 
     private readonly TextureLibrary _textures;
+    private readonly FrameProbe _probe;
     private readonly LitShader _shader = new();
     private readonly MeshBatch _batch;
     private readonly MeshData[][] _meshes = new MeshData[ApplicationServices.QualityLevelCount][];
@@ -58,10 +60,11 @@ internal sealed class SceneRenderer : IDisposable
     private int _count;
     private bool _shadowed;
 
-    public SceneRenderer(TextureLibrary textures)
+    public SceneRenderer(TextureLibrary textures, FrameProbe probe)
     {
         _textures = textures;
-        _batch = new MeshBatch(_shader);
+        _probe = probe;
+        _batch = new MeshBatch(_shader, probe);
     }
 
     /// <summary>
@@ -88,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Draws the sun's shadow maps for this frame, before the scene's own target is bound: the level's
     /// geometry only when the light's box moved (or the level changed), what moves every other frame.
     /// </summary>
-    public void DrawShadows(World world, Camera camera, int level)
+    public void DrawShadows(World world, Camera camera, int width, int height, int level)
     {
         var quality = QualitySettings.For(level);
         _shadowed = false;
@@ -97,24 +100,30 @@ internal sealed class SceneRenderer : IDisposable
         // A sun low under the horizon lights nothing: no shadows to cast.
         if (light.SunDirection.Y < 0.05f) return;
         var meshes = MeshesFor(level, quality);
-        _box = LightBox.Around(quality.ShadowRange, light.SunDirection, camera.transform.position, camera.transform.forward);
+        var eye = camera.transform.position;
+        _box = LightBox.Around(quality.ShadowRange, light.SunDirection, eye, camera.transform.forward, _keptWorld == world ? _keptBox : null);
         var statics = CountStatic(world);
         var moved = _keptWorld != world || _keptCount != statics || _keptBox != _box || _levelShadows.Size != quality.ShadowSize;
+        Span<Vector4> planes = stackalloc Vector4[6];
+        ViewMath.FrustumPlanes(ViewProjection(camera, width, height, out _), planes);
         if (moved)
         {
-            Casters(world, meshes, _levelShadows, quality.ShadowSize, moving: false, camera.transform.position);
+            Casters(world, meshes, _levelShadows, quality.ShadowSize, moving: false, eye, light.SunDirection, planes);
             (_keptWorld, _keptCount, _keptBox) = (world, statics, _box);
+            _probe.RedrewLevelShadows();
         }
         // Every other frame: a shadow a frame behind its character does not show, and it halves the cost.
+        // Their shape is the coarsest, which a map of half the texels cannot tell apart.
         if (++_shadowFrame % 2 == 0 || moved || _movingShadows.Size != quality.ShadowSize / 2)
-            Casters(world, meshes, _movingShadows, quality.ShadowSize / 2, moving: true, camera.transform.position);
+            Casters(world, MeshesFor(0, QualitySettings.Low), _movingShadows, quality.ShadowSize / 2, moving: true, eye, light.SunDirection, planes);
         _shadowed = true;
     }
 
-    private void Casters(World world, MeshData[] meshes, ShadowMap map, int size, bool moving, Vector3 eye)
+    private void Casters(World world, MeshData[] meshes, ShadowMap map, int size, bool moving, Vector3 eye, Vector3 sun, ReadOnlySpan<Vector4> view)
     {
         map.Begin(size, _box);
-        // What moves casts only near the player, and only when large enough to see (no chips or shells).
+        // What moves casts only near the player, only when large enough to see (no chips or shells),
+        // and only when its shadow can fall in view.
         var near = _box.Range * 0.5f;
         var renderers = world.Meshes;
         for (var i = 0; i < renderers.Count; i++)
@@ -123,14 +132,32 @@ internal sealed class SceneRenderer : IDisposable
             if (r.isStatic == moving || !r.castShadows || r.unlit || r.additive || r.color.A < 255 || r.gameObject.IsDestroyed) continue;
             var model = r.transform.localToWorldMatrix;
             var mesh = MeshOf(r, meshes);
+            var center = model.Translation;
             var radius = mesh.Radius * LargestScale(model);
-            if (moving && (radius < 0.06f || Vector3.DistanceSquared(model.Translation, eye) > near * near)) continue;
-            if (!_box.Holds(model.Translation, radius)) continue;
-            _batch.Add(mesh, model, Vector2.One, Vector2.Zero, uint.MaxValue);
+            if (!_box.Holds(center, radius)) continue;
+            if (moving && (radius < 0.06f || Vector3.DistanceSquared(center, eye) > near * near || !ShadowInView(center, radius, sun, near, view))) continue;
+            _batch.AddShape(mesh, model);
         }
         _batch.Flush();
         map.End();
     }
+
+    // The shadow runs from the caster down along the light to the ground (or the map's reach): the
+    // sphere around that stretch must touch the view.
+    private static bool ShadowInView(Vector3 center, float radius, Vector3 sun, float reach, ReadOnlySpan<Vector4> view)
+    {
+        var length = MathF.Min(MathF.Max(0, center.Y + radius) / sun.Y, reach);
+        return ViewMath.SphereVisible(view, center - sun * (length * 0.5f), radius + length * 0.5f);
+    }
+
+    private static Matrix4x4 ViewProjection(Camera camera, int width, int height, out Matrix4x4 projection)
+    {
+        var near = MathF.Max(0.01f, camera.nearClipPlane);
+        projection = ViewMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), near, FarPlane(camera));
+        return ViewMath.View(camera.transform.position, camera.transform.rotation) * projection;
+    }
+
+    private static float FarPlane(Camera camera) => MathF.Max(MathF.Max(0.01f, camera.nearClipPlane) + 0.1f, camera.farClipPlane);
 
     private static int CountStatic(World world)
     {
@@ -146,15 +173,10 @@ internal sealed class SceneRenderer : IDisposable
         var quality = QualitySettings.For(level);
         var meshes = MeshesFor(level, quality);
         var eye = camera.transform.position;
-        var near = MathF.Max(0.01f, camera.nearClipPlane);
-        var far = MathF.Max(near + 0.1f, camera.farClipPlane);
-        var fogEnd = MathF.Min(quality.FogEnd, far);
+        var viewProjection = ViewProjection(camera, width, height, out var projection);
+        var fogEnd = MathF.Min(quality.FogEnd, FarPlane(camera));
         var fogStart = MathF.Min(quality.FogStart, fogEnd * 0.5f);
-        var projection = ViewMath.Perspective(camera.fieldOfView, width / (float)Math.Max(1, height), near, far);
-        var viewProjection = ViewMath.View(eye, camera.transform.rotation) * projection;
         var light = SceneLight.Of(Sky.current, camera.backgroundColor);
-        if (light.OwnSky && quality.SkyDetail) _sky.Draw(ViewMath.View(Vector3.Zero, camera.transform.rotation) * projection, width, height, light);
-        else if (light.OwnSky) SkyPass.DrawFlat(Pitch(camera.transform.forward), camera.fieldOfView, width, height, light);
 
         Span<Vector4> planes = stackalloc Vector4[6];
         ViewMath.FrustumPlanes(viewProjection, planes);
@@ -166,9 +188,24 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         _shader.Begin(viewProjection, eye, light.Horizon, fogStart, fogEnd, quality, light, _shadowed ? _levelShadows : null, _movingShadows, _box,
             _lightPositions.AsSpan(0, lights), _lightColors.AsSpan(0, lights));
-        DrawEntries();
+        var next = DrawEntries(0, transparent: false);
+        _probe.Mark(RenderStage.Opaque);
+
+        if (light.OwnSky && quality.SkyDetail) _sky.Draw(ViewMath.View(Vector3.Zero, camera.transform.rotation) * projection, width, height, light);
+        else if (light.OwnSky) _sky.DrawFlat(Pitch(camera.transform.forward), camera.fieldOfView, width, height, light);
+        _probe.Mark(RenderStage.Sky);
+
+        if (next < _count)
+        {
+            _shader.Resume();
+            Rlgl.DisableDepthMask();
+            DrawEntries(next, transparent: true);
+            Rlgl.EnableDepthMask();
+        }
         LitShader.End();
+        Array.Clear(_entries, 0, _count);
         Rlgl.DisableDepthTest();
+        _probe.Mark(RenderStage.Transparent);
     }
 
     // The short lights nearest the eye, as many as the quality takes.
@@ -242,20 +279,18 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawEntries()
+    // See-through and added light go after the sky, over it, with the depth kept as the solids left it.
+    private static bool SeeThrough(in Entry e) => e.Transparent || e.Additive;
+
+    /// <summary>Draws the sorted entries from <paramref name="first"/> while they are (or are not) see-through; returns where it stopped.</summary>
+    private int DrawEntries(int first, bool transparent)
     {
         var bound = uint.MaxValue;
-        var blending = false;
         var adding = false;
-        for (var i = 0; i < _count; i++)
+        var i = first;
+        for (; i < _count && SeeThrough(_entries[i]) == transparent; i++)
         {
             ref var e = ref _entries[i];
-            if ((e.Transparent || e.Additive) && !blending)
-            {
-                _batch.Flush();
-                Rlgl.DisableDepthMask();
-                blending = true;
-            }
             if (e.Additive && !adding)
             {
                 _batch.Flush();
@@ -269,6 +304,7 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.ActiveTextureSlot(0);
                 Rlgl.EnableTexture(e.Texture);
                 bound = e.Texture;
+                _probe.SwitchedTexture();
             }
             var c = e.Renderer.color;
             _batch.Add(e.Mesh, e.Model, e.Renderer.textureScale, e.Renderer.textureOffset,
@@ -280,9 +316,8 @@ internal sealed class SceneRenderer : IDisposable
             _shader.Additive(false);
             Rlgl.SetBlendMode(BlendMode.Alpha);
         }
-        Array.Clear(_entries, 0, _count);
         Rlgl.DisableTexture();
-        if (blending) Rlgl.EnableDepthMask();
+        return i;
     }
 
     // An engine mesh is copied for the device once, the first time it is drawn.

@@ -7,7 +7,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// The off-screen image the 3D scene is drawn into, at the quality's fraction of the window, then
 /// stretched over the window (with edge smoothing on high quality, and drained of colour as far as
-/// the camera's desaturation says) before the UI goes on top.
+/// the camera's desaturation says) before the UI goes on top. When nothing is done to the finished
+/// image the scene is drawn straight into the window instead: a full-screen copy saved.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
@@ -47,13 +48,15 @@ internal sealed class SceneTarget : IDisposable
         }
         """;
 
+    private readonly FrameProbe _probe;
     private readonly Shader _smoothing;
     private readonly int _texel, _post;
     private RenderTexture2D _target;
     private bool _loaded;
 
-    public SceneTarget()
+    public SceneTarget(FrameProbe probe)
     {
+        _probe = probe;
         _smoothing = Raylib.LoadShaderFromMemory(null, Smoothing);
         _texel = Raylib.GetShaderLocation(_smoothing, "texel");
         _post = Raylib.GetShaderLocation(_smoothing, "post");
@@ -79,9 +82,21 @@ internal sealed class SceneTarget : IDisposable
     {
         var quality = QualitySettings.For(level);
         var (width, height) = Size(screenWidth, screenHeight, level);
-        Ensure(width, height);
+        var grey = Math.Clamp(camera.desaturation, 0f, 1f);
+        var post = quality.Smooth || grey > 0;
+        scene.DrawShadows(world, camera, width, height, level);
+        _probe.Mark(RenderStage.Shadows);
+        if (!post && width == screenWidth && height == screenHeight)
+        {
+            // The shadow maps set their own viewport; the window's is the whole of its pixels.
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Raylib.ClearBackground(camera.backgroundColor.WithAlpha(255).ToDevice());
+            scene.Draw(world, camera, width, height, level);
+            _probe.Mark(RenderStage.Post);
+            return;
+        }
 
-        scene.DrawShadows(world, camera, level);
+        Ensure(width, height);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(camera.backgroundColor.WithAlpha(255).ToDevice());
         scene.Draw(world, camera, width, height, level);
@@ -90,8 +105,6 @@ internal sealed class SceneTarget : IDisposable
         // See-through meshes leave the image's alpha below one; copy it, do not blend it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        var grey = Math.Clamp(camera.desaturation, 0f, 1f);
-        var post = quality.Smooth || grey > 0;
         if (post)
         {
             Raylib.BeginShaderMode(_smoothing);
@@ -104,6 +117,8 @@ internal sealed class SceneTarget : IDisposable
         if (post) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        _probe.Drew(2);
+        _probe.Mark(RenderStage.Post);
     }
 
     private static (int Width, int Height) Size(int screenWidth, int screenHeight, int level)

@@ -63,6 +63,65 @@ public sealed class WindowRenderTests : IDisposable
         }
     }
 
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_sky_fills_what_the_scene_leaves_and_never_covers_it(int quality)
+    {
+        NeedsDisplay.Check();
+        Log.Book = new LogBook();
+        var world = new World();
+        world.Scenes.Register("Scene", _ => BuildWithSky());
+        world.Scenes.LoadScene("Scene");
+        var shot = _folder.File("sky.png");
+        using (var window = DesktopWindow.Open(1280, 720, "render test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
+        {
+            world.Renderer = window.Renderer;
+            world.App.SetQualityLevel(quality);
+            for (var i = 0; i < 3; i++)
+            {
+                window.BeginFrame(world, devicesDriveInput: false);
+                world.Step(1 / 60f);
+            }
+            window.SaveScreenshot(shot);
+        }
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            AssertNear(Sky, Raylib.GetImageColor(image, 1240, 40), "the open sky");
+            var cube = Raylib.GetImageColor(image, 700, 400);
+            Assert.True(cube.R > 80 && cube.R > 3 * cube.G && cube.R > 3 * cube.B, $"the red cube is {cube}");
+            // A see-through pane against the sky: the sky shows through it, and it still tints the sky.
+            var pane = Raylib.GetImageColor(image, 960, 170);
+            Assert.True(pane.G > Sky.G + 30 && pane.B > 40, $"the pane over the sky is {pane}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void BuildWithSky()
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        // Not the sky's colour: if the sky were missing, this would show.
+        camera.backgroundColor = new Color(200, 0, 200);
+        camera.transform.localPosition = new Vector3(0, 1, -4);
+        var sky = new GameObject("Sky").AddComponent<Engine.Sky>();
+        (sky.horizon, sky.zenith) = (Sky, Sky);
+        var cube = new GameObject("Cube");
+        cube.transform.localPosition = new Vector3(0.5f, 0.6f, 0);
+        cube.AddComponent<MeshRenderer>().color = new Color(220, 40, 40);
+        var pane = new GameObject("Pane");
+        pane.transform.localPosition = new Vector3(2f, 2.2f, 0);
+        pane.transform.localScale = new Vector3(0.8f, 0.8f, 0.05f);
+        var renderer = pane.AddComponent<MeshRenderer>();
+        renderer.color = new Color(40, 230, 60, 128);
+        renderer.unlit = true;
+    }
+
     private static void Build()
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
