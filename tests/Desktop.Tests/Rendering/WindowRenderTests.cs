@@ -11,8 +11,8 @@ namespace Desktop.Tests.Rendering;
 
 /// <summary>
 /// Draws a small scene in a real window and reads the screenshot back: a lit mesh through the
-/// camera, a UI panel over it, a Chinese label in the shipped font. Needs a display (run the
-/// tests under xvfb-run); skipped without one.
+/// camera, a UI panel over it, a Chinese label in the shipped font; and, at every quality, the sky
+/// filling only what the scene leaves. Needs a display (run the tests under xvfb-run); skipped without one.
 /// </summary>
 public sealed class WindowRenderTests : IDisposable
 {
