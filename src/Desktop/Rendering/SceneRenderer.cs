@@ -193,6 +193,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (light.OwnSky && quality.SkyDetail) _sky.Draw(ViewMath.View(Vector3.Zero, camera.transform.rotation) * projection, width, height, light);
         else if (light.OwnSky) _sky.DrawFlat(Pitch(camera.transform.forward), camera.fieldOfView, width, height, light);
+        if (light.OwnSky) _probe.Drew(2);
         _probe.Mark(RenderStage.Sky);
 
         if (next < _count)
