@@ -62,7 +62,7 @@ public static class AllBench
         Row("bytes allocated per steady frame, mean (window)", bytes.ToString("0.00", CultureInfo.InvariantCulture), "0", bytes == 0);
         Row("steady frames allocating / measured", $"{w["steady.allocating"]} / {w["steady.frames"]} (max {w["steady.bytes.max"]} B)");
         Row("event frames allocating (loads, kills, deaths, objects made or removed, log lines)", $"{w["events.allocating"]} (max {w["events.bytes.max"]} B)");
-        Row("GC collections gen0/gen1/gen2 during the run", w["gc"]);
+        Row("GC collections gen0/gen1/gen2 during the run, besides the restarts' own compactions", $"{w["gc"]} (compactions: {w["gc.compactions"]})");
         for (var q = 0; q < qualities.Length; q++)
         {
             var v = qualities[q];

@@ -46,10 +46,14 @@ public static class WindowBench
         var record = new GeometryRecord(wanted / RecordEvery, 2048);
         var (frames, sinceLoad, runs, kills) = (0, 0, 1, 0);
         var (eventFrames, eventMax) = (0, 0L);
-        int gc0 = 0, gc1 = 0, gc2 = 0;
+        int gc0 = 0, gc1 = 0, gc2 = 0, compactionsBefore = 0;
         while (frames < WarmUp + wanted)
         {
-            if (frames == WarmUp) (gc0, gc1, gc2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            if (frames == WarmUp)
+            {
+                (gc0, gc1, gc2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                compactionsBefore = world.Scenes.Compactions;
+            }
             var killsBefore = GameManager.Instance?.enemyKilled ?? 0;
             var liveBefore = EnemyRegistry.Count;
             var meshesBefore = world.Meshes.Count;
@@ -88,7 +92,9 @@ public static class WindowBench
             runs++;
         }
 
-        (gc0, gc1, gc2) = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
+        // A restart's own compaction is one full collection at its load, asked for on purpose: counted apart.
+        var compactions = world.Scenes.Compactions - compactionsBefore;
+        (gc0, gc1, gc2) = (GC.CollectionCount(0) - gc0 - compactions, GC.CollectionCount(1) - gc1 - compactions, GC.CollectionCount(2) - gc2 - compactions);
         // The bench's own recording of the frames' geometry is no part of the game's memory.
         var rss = MemoryBench.ResidentMegabytes() - record.WrittenMegabytes;
         var o = Console.Out;
@@ -110,6 +116,7 @@ public static class WindowBench
         Put(o, "events.allocating", eventFrames);
         Put(o, "events.bytes.max", eventMax);
         Put(o, "gc", $"{gc0}/{gc1}/{gc2}");
+        Put(o, "gc.compactions", compactions);
         Put(o, "rss", rss);
         Put(o, "rss.recording", record.WrittenMegabytes);
         if (!bare) return 0;

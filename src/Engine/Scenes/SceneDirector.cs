@@ -36,6 +36,9 @@ public sealed class SceneDirector
     /// </summary>
     public bool compactAfterLoads;
 
+    /// <summary>Full collections <see cref="compactAfterLoads"/> has run, so a count of collections can tell them from the runtime's own.</summary>
+    public int Compactions { get; private set; }
+
     public event Action<Scene>? SceneLoaded;
 
     /// <summary>A scene is about to be built (its name): what it replaces is gone, nothing of it exists yet.</summary>
@@ -125,8 +128,9 @@ public sealed class SceneDirector
         if (replaced && compactAfterLoads && _world.Lifecycle.ComponentCount >= CompactionComponents) Compact();
     }
 
-    private static void Compact()
+    private void Compact()
     {
+        Compactions++;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }

@@ -37,6 +37,7 @@ public class LoadCompactionTests
         t.Step();
 
         Assert.Equal(compacts, LastFullBlocking() != before);
+        Assert.Equal(compacts ? 1 : 0, t.World.Scenes.Compactions);
         if (compacts) Assert.True(GC.GetGCMemoryInfo(GCKind.FullBlocking).Compacted);
     }
 
