@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -103,7 +104,8 @@ internal sealed class FontFace : IDisposable
         var fontSize = (int)MathF.Round(_em * metrics.LinePerEm);
         var ownAscent = (int)(metrics.AscentPerEm / metrics.LinePerEm * fontSize);
         var shift = _em * _chain.AscentPerEm - ownAscent;
-        var wanted = codepoints.ToArray();
+        // The pending list itself is handed over: a copy would allocate in the frame that first shows a character.
+        var wanted = CollectionsMarshal.AsSpan(codepoints);
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* cps = wanted)
