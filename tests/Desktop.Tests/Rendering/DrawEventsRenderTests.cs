@@ -1,5 +1,4 @@
 using System.Numerics;
-using Desktop.Rendering;
 using Desktop.Tests.Cli;
 using Engine;
 using Raylib_cs;
@@ -39,16 +38,7 @@ public sealed class DrawEventsRenderTests : IDisposable
             Camera(w).localRotation = Quaternion.Identity;
         };
         var shot = _folder.File("frame.png");
-        using (var window = DesktopWindow.Open(1280, 720, "draw events test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
-        {
-            world.Renderer = window.Renderer;
-            for (var i = 0; i < 2; i++)
-            {
-                window.BeginFrame(world, devicesDriveInput: false);
-                world.Step(1 / 60f);
-            }
-            window.SaveScreenshot(shot);
-        }
+        WindowShot.Take(world, _folder.Path, shot, frames: 2);
 
         Assert.Equal((3, 3), (starts, ends));
         Assert.Equal(Quaternion.Identity, Camera(world).localRotation);

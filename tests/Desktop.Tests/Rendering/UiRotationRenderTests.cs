@@ -1,5 +1,4 @@
 using System.Numerics;
-using Desktop.Rendering;
 using Desktop.Tests.Cli;
 using Engine;
 using Raylib_cs;
@@ -29,17 +28,7 @@ public sealed class UiRotationRenderTests : IDisposable
         world.Scenes.Register("Scene", _ => Build());
         world.Scenes.LoadScene("Scene");
         var shot = _folder.File("turned.png");
-        using (var window = DesktopWindow.Open(1280, 720, "rotation test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
-        {
-            world.Renderer = window.Renderer;
-            world.Audio.Output = window.Audio;
-            for (var i = 0; i < 3; i++)
-            {
-                window.BeginFrame(world, devicesDriveInput: false);
-                world.Step(1 / 60f);
-            }
-            window.SaveScreenshot(shot);
-        }
+        WindowShot.Take(world, _folder.Path, shot);
 
         var image = Raylib.LoadImage(shot);
         try

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Desktop.Rendering;
 using Desktop.Tests.Cli;
 using Engine;
 using Raylib_cs;
@@ -33,18 +32,7 @@ public sealed class WindowRenderTests : IDisposable
         world.Scenes.Register("Scene", _ => Build());
         world.Scenes.LoadScene("Scene");
         var shot = _folder.File("frame.png");
-        using (var window = DesktopWindow.Open(1280, 720, "render test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
-        {
-            world.Renderer = window.Renderer;
-            world.Audio.Output = window.Audio;
-            world.App.SetQualityLevel(quality);
-            for (var i = 0; i < 3; i++)
-            {
-                window.BeginFrame(world, devicesDriveInput: false);
-                world.Step(1 / 60f);
-            }
-            window.SaveScreenshot(shot);
-        }
+        WindowShot.Take(world, _folder.Path, shot, quality: quality);
 
         Assert.DoesNotContain(Log.Book.Lines, line => line.StartsWith("ERROR", StringComparison.Ordinal));
         var image = Raylib.LoadImage(shot);
@@ -75,17 +63,7 @@ public sealed class WindowRenderTests : IDisposable
         world.Scenes.Register("Scene", _ => BuildWithSky());
         world.Scenes.LoadScene("Scene");
         var shot = _folder.File("sky.png");
-        using (var window = DesktopWindow.Open(1280, 720, "render test", Path.Combine(RepoRoot.Path, "assets"), _folder.Path))
-        {
-            world.Renderer = window.Renderer;
-            world.App.SetQualityLevel(quality);
-            for (var i = 0; i < 3; i++)
-            {
-                window.BeginFrame(world, devicesDriveInput: false);
-                world.Step(1 / 60f);
-            }
-            window.SaveScreenshot(shot);
-        }
+        WindowShot.Take(world, _folder.Path, shot, quality: quality);
 
         var image = Raylib.LoadImage(shot);
         try
