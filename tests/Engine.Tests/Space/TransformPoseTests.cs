@@ -22,15 +22,7 @@ public class TransformPoseTests
     [InlineData(Change.Own)]
     public void A_world_pose_read_before_a_change_is_worked_out_again_after_it(Change change)
     {
-        _ = new TestWorld();
-        var top = new GameObject("Top").transform;
-        var middle = new GameObject("Middle", top).transform;
-        var leaf = new GameObject("Leaf", middle).transform;
-        var other = new GameObject("Other").transform;
-        top.localPosition = new Vector3(1, 2, 3);
-        middle.localRotation = Transform.Euler(0, 90, 0);
-        leaf.localPosition = new Vector3(0, 0, 2);
-        other.localPosition = new Vector3(-5, 0, 0);
+        var (top, middle, leaf, other) = Chain();
         _ = leaf.localToWorldMatrix;
         _ = leaf.rotation;
 
@@ -65,15 +57,7 @@ public class TransformPoseTests
     [InlineData(Change.Own, Order.TopFirst)]
     public void Poses_read_in_any_order_after_a_change_match_a_fresh_computation(Change change, Order order)
     {
-        _ = new TestWorld();
-        var top = new GameObject("Top").transform;
-        var middle = new GameObject("Middle", top).transform;
-        var leaf = new GameObject("Leaf", middle).transform;
-        var other = new GameObject("Other").transform;
-        top.localPosition = new Vector3(1, 2, 3);
-        middle.localRotation = Transform.Euler(0, 90, 0);
-        leaf.localPosition = new Vector3(0, 0, 2);
-        other.localPosition = new Vector3(-5, 0, 0);
+        var (top, middle, leaf, other) = Chain();
         Transform[] chain = order switch
         {
             Order.LeafFirst => [leaf, middle, top, other],
@@ -110,4 +94,19 @@ public class TransformPoseTests
 
     private static Quaternion ExpectedRotation(Transform t) =>
         t.parent == null ? t.localRotation : Quaternion.Normalize(ExpectedRotation(t.parent) * t.localRotation);
+
+    // A top, a turned middle and a leaf below it, and an unrelated transform to reparent to.
+    private static (Transform Top, Transform Middle, Transform Leaf, Transform Other) Chain()
+    {
+        _ = new TestWorld();
+        var top = new GameObject("Top").transform;
+        var middle = new GameObject("Middle", top).transform;
+        var leaf = new GameObject("Leaf", middle).transform;
+        var other = new GameObject("Other").transform;
+        top.localPosition = new Vector3(1, 2, 3);
+        middle.localRotation = Transform.Euler(0, 90, 0);
+        leaf.localPosition = new Vector3(0, 0, 2);
+        other.localPosition = new Vector3(-5, 0, 0);
+        return (top, middle, leaf, other);
+    }
 }
