@@ -9,6 +9,8 @@ public static class GameSetup
     public static World CreateWorld(IPrefs prefs, IHostActivity host, TimeProvider clock, int seed = 1)
     {
         var world = new World(prefs, clock, seed) { Host = host };
+        // Nobody hears a game until the window or a recording gives it an output of its own.
+        world.Audio.Output = new NoListener();
         world.App.identifier = GameInfo.PackageId;
         world.App.version = GameInfo.Version;
         SceneList.RegisterAll(world.Scenes);

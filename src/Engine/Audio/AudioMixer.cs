@@ -5,8 +5,8 @@ namespace Engine;
 /// <summary>
 /// The world's audio: live sources, and the voices of one-shots placed around the listener (the main
 /// camera). Once a frame, after render, every voice's gain, pan and muffle are worked out again from
-/// where the listener now stands, and the output is handed the result. The player's volumes are
-/// applied here and nowhere else.
+/// where the listener now stands (unless the output is not <see cref="IAudioOutput.Heard"/>), and the
+/// output is handed the result. The player's volumes are applied here and nowhere else.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -68,7 +68,7 @@ public sealed class AudioMixer
         };
         var slot = Voices.Start(voice, Listener.Position);
         // A sound that starts behind a wall starts muffled.
-        if (slot >= 0) Refresh(ref Voices[slot], from.gameObject.World.Physics, 1f);
+        if (slot >= 0 && Output.Heard) Refresh(ref Voices[slot], from.gameObject.World.Physics, 1f);
     }
 
     internal void Flush(World world)
@@ -77,12 +77,13 @@ public sealed class AudioMixer
         if (camera != null) Listener = Listener.Of(camera.transform);
         var seconds = world.Time.unscaledDeltaTime;
         var follow = MuffleSeconds > 0 ? Math.Clamp(seconds / MuffleSeconds, 0f, 1f) : 1f;
+        var heard = Output.Heard;
         for (var i = 0; i < Voices.Capacity; i++)
         {
             ref var v = ref Voices[i];
             if (!v.Active) continue;
             if (v.Age >= v.Clip!.length) Voices.Free(i);
-            else Refresh(ref v, world.Physics, follow);
+            else if (heard) Refresh(ref v, world.Physics, follow);
         }
         try
         {
