@@ -27,6 +27,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (this is Canvas or ModalScope) gameObject.World.Ui.Changed();
             gameObject.World.Lifecycle.EnabledChanged(this);
         }
     }

@@ -5,6 +5,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private Transform? _parentSeen;
 
     public GameObject(string name, Transform? parent = null) : this(World.Current, name, parent) { }
 
@@ -31,6 +32,9 @@ public sealed class GameObject
     /// <summary>Counts additions, removals and destructions of components, so a kept look-up knows when to look again.</summary>
     internal int ComponentChanges;
 
+    /// <summary>Live UI elements on this object and below it: only a change to such a tree can move the UI's layout.</summary>
+    internal int UiBelow;
+
     public bool activeSelf => _activeSelf;
 
     public bool activeInHierarchy
@@ -49,11 +53,19 @@ public sealed class GameObject
         if (_activeSelf == value || IsDestroyed) return;
         var wasActive = activeInHierarchy;
         _activeSelf = value;
+        if (UiBelow > 0) World.Ui.Changed();
         World.Lifecycle.ActivityChanged(this, wasActive);
     }
 
     internal void OnParentChanged(bool wasActive)
     {
+        if (UiBelow > 0)
+        {
+            CountUi(_parentSeen, -UiBelow);
+            CountUi(transform.parent, UiBelow);
+            World.Ui.Changed();
+        }
+        _parentSeen = transform.parent;
         if (transform.parent != null) Scene.Roots.Remove(this);
         else if (!Scene.Roots.Contains(this)) Scene.Roots.Add(this);
         World.Lifecycle.ActivityChanged(this, wasActive);
@@ -64,6 +76,11 @@ public sealed class GameObject
         var component = new T { gameObject = this };
         _components.Add(component);
         ComponentChanges++;
+        if (UiSystem.Lays(component))
+        {
+            CountUi(transform, 1);
+            World.Ui.Changed();
+        }
         World.Lifecycle.Added(component);
         return component;
     }
@@ -102,6 +119,11 @@ public sealed class GameObject
             if (found != null) return found;
         }
         return null;
+    }
+
+    internal static void CountUi(Transform? from, int count)
+    {
+        for (var t = from; t != null; t = t.parent) t.gameObject.UiBelow += count;
     }
 
     internal void RemoveComponent(Component component)

@@ -156,6 +156,11 @@ public sealed class Lifecycle
         Deactivate(c);
         c.Destroyed = true;
         c.gameObject.ComponentChanges++;
+        if (UiSystem.Lays(c))
+        {
+            GameObject.CountUi(c.transform, -1);
+            _world.Ui.Changed();
+        }
         if (c.Awoken) Faults.Call(c, Phase.OnDestroy);
     }
 

@@ -101,7 +101,7 @@ public sealed class World
         Physics.Step();
         Routines.Step();
         Lifecycle.RunLateUpdates();
-        Ui.Layout();
+        Ui.LayoutIfChanged();
         try
         {
             Renderer.Render(this);

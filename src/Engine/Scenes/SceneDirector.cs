@@ -216,6 +216,7 @@ public sealed class SceneDirector
     {
         var root = obj.transform;
         while (root.parent != null) root = root.parent;
+        if (root.gameObject.UiBelow > 0) _world.Ui.Changed();
         MoveTree(root.gameObject);
     }
 

@@ -9,7 +9,18 @@ public sealed class Canvas : Component
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
-    public int sortingOrder;
+    private int _sortingOrder;
+
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            gameObject.World.Ui.Changed();
+        }
+    }
 
     // Scratch for the UI's ordering of canvases: child positions from this object up, then root and scene.
     internal readonly List<int> TreePath = new(8);

@@ -8,17 +8,33 @@ namespace Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 anchorMin = Vector2.Zero;
-    public Vector2 anchorMax = Vector2.One;
-    public Vector2 offsetMin = Vector2.Zero;
-    public Vector2 offsetMax = Vector2.Zero;
+    private Vector2 _anchorMin = Vector2.Zero;
+    private Vector2 _anchorMax = Vector2.One;
+    private Vector2 _offsetMin = Vector2.Zero;
+    private Vector2 _offsetMax = Vector2.Zero;
+    private float _rotation;
+
+    // Setters tell the UI, which lays out again only after such a change.
+    public Vector2 anchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 anchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 offsetMin { get => _offsetMin; set => Set(ref _offsetMin, value); }
+    public Vector2 offsetMax { get => _offsetMax; set => Set(ref _offsetMax, value); }
 
     /// <summary>
     /// Z rotation in degrees, counter-clockwise on screen about the element's centre. It turns the
     /// element's picture and its children's with it, as one piece; layout and the pointer keep the
     /// unturned rectangles.
     /// </summary>
-    public float rotation;
+    public float rotation
+    {
+        get => _rotation;
+        set
+        {
+            if (_rotation.Equals(value)) return;
+            _rotation = value;
+            gameObject.World.Ui.Changed();
+        }
+    }
 
     /// <summary>Degrees the element is drawn turned (counter-clockwise), its own rotation and its parents', as of the last layout pass.</summary>
     public float drawnRotation { get; private set; }
@@ -50,6 +66,13 @@ public sealed class RectTransform : Component
         offsetMin = offset - size / 2;
         offsetMax = offset + size / 2;
         return this;
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        gameObject.World.Ui.Changed();
     }
 
     internal void Layout(UiRect parent, float pixelScale)

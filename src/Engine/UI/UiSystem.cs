@@ -15,6 +15,9 @@ public sealed partial class UiSystem
     private readonly List<Canvas> _known = new();
     private readonly List<RectTransform> _drawList = new();
     private static readonly Comparison<Canvas> BySortingOrder = (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
+    private bool _changed = true;
+    private float _laidWidth;
+    private float _laidHeight;
 
     internal UiSystem(World world) => _world = world;
 
@@ -25,6 +28,9 @@ public sealed partial class UiSystem
     public Selectable? Hovered { get; private set; }
     public Selectable? Pressed { get; private set; }
     public Selectable? Focused { get; private set; }
+
+    /// <summary>Layouts run so far: a frame skips its layout while nothing that the layout reads changed.</summary>
+    public int Layouts { get; private set; }
 
     /// <summary>The scope on top as of the last layout, or none.</summary>
     public ModalScope? TopScope { get; private set; }
@@ -38,9 +44,27 @@ public sealed partial class UiSystem
         ScreenHeight = Math.Max(1, height);
     }
 
+    /// <summary>Whether a component is one that the layout reads: a rect, a canvas or a modal scope.</summary>
+    internal static bool Lays(Component c) => c is RectTransform or Canvas or ModalScope;
+
+    /// <summary>Something the layout reads may have changed: a UI tree was shown, hidden, moved, built or torn down, or an element's placing changed.</summary>
+    internal void Changed() => _changed = true;
+
+    /// <summary>
+    /// The frame's layout: skipped while no UI tree, element or the screen size changed since the
+    /// last, which would come out the same (the HUD of a level is laid out only when it changes).
+    /// </summary>
+    internal void LayoutIfChanged()
+    {
+        if (_changed || _laidWidth != ScreenWidth || _laidHeight != ScreenHeight) Layout();
+    }
+
     /// <summary>Lays out every active canvas and rebuilds the draw order.</summary>
     public void Layout()
     {
+        Layouts++;
+        _changed = false;
+        (_laidWidth, _laidHeight) = (ScreenWidth, ScreenHeight);
         Scale = MathF.Min(ScreenWidth / Canvas.ReferenceWidth, ScreenHeight / Canvas.ReferenceHeight);
         CollectCanvases();
         _canvases.Sort(BySortingOrder);
@@ -53,9 +77,17 @@ public sealed partial class UiSystem
     /// <summary>Whether the pointer and the keyboard can reach a control: it lies in the topmost scope, or none shows.</summary>
     public bool Reaches(Selectable selectable) => TopScope == null || TopScope.Holds(selectable.gameObject);
 
-    internal void Track(Canvas canvas) => _known.Add(canvas);
+    internal void Track(Canvas canvas)
+    {
+        _known.Add(canvas);
+        _changed = true;
+    }
 
-    internal void Forget(Canvas canvas) => _known.Remove(canvas);
+    internal void Forget(Canvas canvas)
+    {
+        _known.Remove(canvas);
+        _changed = true;
+    }
 
     // The canvases a walk of the loaded scenes would meet, in the walk's order, found from the woken
     // canvases instead of a walk, which would visit every object of the level each frame.
@@ -155,7 +187,7 @@ public sealed partial class UiSystem
 
     internal void ProcessInput()
     {
-        Layout();
+        LayoutIfChanged();
         var input = _world.Input;
         if (input.cursorLocked || !input.hasFocus)
         {
