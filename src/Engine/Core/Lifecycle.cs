@@ -134,18 +134,50 @@ public sealed class Lifecycle
         _startQueue.RemoveRange(0, count);
     }
 
-    internal void RunUpdates() => Run(_updating, Phase.Update);
-
-    internal void RunLateUpdates() => Run(_lateUpdating, Phase.LateUpdate);
-
     // Only components with a frame call of their own are in these lists, in creation order like the rest.
-    private static void Run(List<Component> components, Phase phase)
+    // One guard covers the whole loop, which resumes after a component that threw: the same isolation
+    // as a guarded call per component, without a call and a switch per component per frame.
+    internal void RunUpdates()
     {
+        var components = _updating;
         var count = components.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = components[i];
-            if (c.Live && c.Started) Faults.Call(c, phase);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var c = components[i];
+                    if (c.Live && c.Started) c.Update();
+                }
+            }
+            catch (Exception e)
+            {
+                Faults.Report(components[i++], nameof(Phase.Update), e);
+            }
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        var components = _lateUpdating;
+        var count = components.Count;
+        var i = 0;
+        while (i < count)
+        {
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var c = components[i];
+                    if (c.Live && c.Started) c.LateUpdate();
+                }
+            }
+            catch (Exception e)
+            {
+                Faults.Report(components[i++], nameof(Phase.LateUpdate), e);
+            }
         }
     }
 

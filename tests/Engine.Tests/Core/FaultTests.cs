@@ -57,6 +57,22 @@ public class FaultTests
         Assert.False(badNeighbour.IsAlive);
     }
 
+    [Theory]
+    [InlineData(Phase.Update)]
+    [InlineData(Phase.LateUpdate)]
+    public void Throwers_side_by_side_and_last_in_the_frame_are_each_logged_every_frame(Phase phase)
+    {
+        var t = new TestWorld();
+        Thrower.failIn = phase;
+        new GameObject("first").AddComponent<Recorder>();
+        for (var i = 0; i < 3; i++) new GameObject("Turret" + i).AddComponent<Thrower>();
+
+        t.Step(2);
+
+        for (var i = 0; i < 3; i++) Assert.Equal(2, TestWorld.LogLines($"Thrower.{phase} on 'Turret{i}'").Length);
+        Assert.Equal(2, t.Events.Count(e => e == "first." + phase));
+    }
+
     [Fact]
     public void A_throwing_renderer_is_logged_and_the_frame_still_ends()
     {
