@@ -61,29 +61,34 @@ internal sealed class GridPathFinder
             _search = 1;
         }
         _open.Clear();
+        // Cells' columns and rows are worked out once per cell popped, not per neighbour's estimate.
+        var width = _cells.Width;
+        var goalX = goal % width;
+        var goalZ = goal / width;
         _cost[start] = 0;
         _from[start] = -1;
         _seen[start] = _search;
-        _open.Push(start, Estimate(start, goal));
+        _open.Push(start, Estimate(start % width, start / width, goalX, goalZ));
         while (_open.Count > 0)
         {
             var cell = _open.Pop();
             if (cell == goal) break;
             _closed[cell] = _search;
-            var x = cell % _cells.Width;
-            var z = cell / _cells.Width;
+            var x = cell % width;
+            var z = cell / width;
+            var here = _cost[cell];
             for (var dz = -1; dz <= 1; dz++)
             for (var dx = -1; dx <= 1; dx++)
             {
                 if (dx == 0 && dz == 0 || !_cells.Free(x + dx, z + dz)) continue;
                 if (dx != 0 && dz != 0 && (!_cells.Free(x + dx, z) || !_cells.Free(x, z + dz))) continue;
-                var next = (z + dz) * _cells.Width + x + dx;
+                var next = (z + dz) * width + x + dx;
                 if (_closed[next] == _search) continue;
-                var cost = _cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                var cost = here + (dx != 0 && dz != 0 ? Diagonal : 1f);
                 if (_seen[next] == _search && cost >= _cost[next]) continue;
                 _cost[next] = cost;
                 _from[next] = cell;
-                var key = cost + Estimate(next, goal) * 1.0001f;
+                var key = cost + Estimate(x + dx, z + dz, goalX, goalZ) * 1.0001f;
                 if (_seen[next] == _search) _open.Lower(next, key);
                 else _open.Push(next, key);
                 _seen[next] = _search;
@@ -95,10 +100,10 @@ internal sealed class GridPathFinder
     }
 
     /// <summary>Octile distance: exact on an open eight-way grid, so the search stays short.</summary>
-    private float Estimate(int a, int b)
+    private static float Estimate(int ax, int az, int bx, int bz)
     {
-        var dx = Math.Abs(a % _cells.Width - b % _cells.Width);
-        var dz = Math.Abs(a / _cells.Width - b / _cells.Width);
+        var dx = Math.Abs(ax - bx);
+        var dz = Math.Abs(az - bz);
         return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
     }
 }
