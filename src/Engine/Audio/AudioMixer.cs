@@ -19,7 +19,7 @@ public sealed class AudioMixer
     // A ray stops this short of the sound, so a sound on a wall's face is not hidden by that wall.
     private const float OcclusionMargin = 0.3f;
 
-    private readonly List<AudioSource> _sources = new();
+    private readonly EnabledList<AudioSource> _sources = new();
 
     public IAudioOutput Output { get; set; } = new SilentAudio();
 
@@ -42,10 +42,7 @@ public sealed class AudioMixer
     public float SourceGain(AudioSource source) =>
         source.mute || source.clip == null ? 0f : Math.Clamp(source.volume, 0f, 1f) * Volumes.For(source.clip.kind);
 
-    internal void Register(AudioSource source)
-    {
-        if (!_sources.Contains(source)) _sources.Add(source);
-    }
+    internal void Register(AudioSource source) => _sources.Add(source);
 
     internal void Unregister(AudioSource source) => _sources.Remove(source);
 

@@ -52,7 +52,7 @@ public sealed class World
     public SeededRandom Random { get; }
 
     internal PoseClock Poses { get; } = new();
-    public List<MeshRenderer> Meshes { get; } = new();
+    public EnabledList<MeshRenderer> Meshes { get; } = new();
     public List<Camera> Cameras { get; } = new();
     public List<PointLight> Lights { get; } = new();
     public List<Sky> Skies { get; } = new();

@@ -1,0 +1,69 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Components while they are enabled, in the order they were enabled (one that is enabled again goes
+/// last). Taking one out leaves a hole that is closed up before the list is next read, so a level that
+/// hides thousands of meshes, or a weapon that hides its flash every shot, never shifts the whole list
+/// once per removal.
+/// </summary>
+public sealed class EnabledList<T> : IReadOnlyList<T> where T : class
+{
+    private readonly List<T?> _items = new();
+    private readonly Dictionary<T, int> _slots = new(ReferenceEqualityComparer.Instance);
+    private int _holes;
+
+    public int Count
+    {
+        get
+        {
+            if (_holes > 0) CloseHoles();
+            return _items.Count;
+        }
+    }
+
+    public T this[int index]
+    {
+        get
+        {
+            if (_holes > 0) CloseHoles();
+            return _items[index]!;
+        }
+    }
+
+    /// <summary>Puts an item last; one already in the list stays where it is.</summary>
+    public void Add(T item)
+    {
+        if (_slots.TryAdd(item, _items.Count)) _items.Add(item);
+    }
+
+    public bool Remove(T item)
+    {
+        if (!_slots.Remove(item, out var slot)) return false;
+        _items[slot] = null;
+        _holes++;
+        return true;
+    }
+
+    public IEnumerator<T> GetEnumerator()
+    {
+        for (var i = 0; i < Count; i++) yield return this[i];
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private void CloseHoles()
+    {
+        var kept = 0;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item == null) continue;
+            _slots[item] = kept;
+            _items[kept++] = item;
+        }
+        _items.RemoveRange(kept, _items.Count - kept);
+        _holes = 0;
+    }
+}
