@@ -20,6 +20,9 @@ public abstract class Component
     internal bool Live; // OnEnable ran and OnDisable has not
     internal readonly List<Routine> Routines = new();
 
+    // Where the world's list of enabled components of this kind keeps it (see EnabledList), -1 while not kept.
+    internal int ListSlot = -1;
+
     public bool enabled
     {
         get => _enabled;

@@ -6,12 +6,12 @@ namespace Engine;
 /// Components while they are enabled, in the order they were enabled (one that is enabled again goes
 /// last). Taking one out leaves a hole that is closed up before the list is next read, so a level that
 /// hides thousands of meshes, or a weapon that hides its flash every shot, never shifts the whole list
-/// once per removal.
+/// once per removal. Each item knows its place, so no look-up is needed; a component is kept in one
+/// such list at most (meshes, audio sources).
 /// </summary>
-public sealed class EnabledList<T> : IReadOnlyList<T> where T : class
+public sealed class EnabledList<T> : IReadOnlyList<T> where T : Component
 {
     private readonly List<T?> _items = new();
-    private readonly Dictionary<T, int> _slots = new(ReferenceEqualityComparer.Instance);
     private int _holes;
 
     public int Count
@@ -35,13 +35,16 @@ public sealed class EnabledList<T> : IReadOnlyList<T> where T : class
     /// <summary>Puts an item last; one already in the list stays where it is.</summary>
     public void Add(T item)
     {
-        if (_slots.TryAdd(item, _items.Count)) _items.Add(item);
+        if (item.ListSlot >= 0) return;
+        item.ListSlot = _items.Count;
+        _items.Add(item);
     }
 
     public bool Remove(T item)
     {
-        if (!_slots.Remove(item, out var slot)) return false;
-        _items[slot] = null;
+        if (item.ListSlot < 0) return false;
+        _items[item.ListSlot] = null;
+        item.ListSlot = -1;
         _holes++;
         return true;
     }
@@ -60,7 +63,7 @@ public sealed class EnabledList<T> : IReadOnlyList<T> where T : class
         {
             var item = _items[i];
             if (item == null) continue;
-            _slots[item] = kept;
+            item.ListSlot = kept;
             _items[kept++] = item;
         }
         _items.RemoveRange(kept, _items.Count - kept);
