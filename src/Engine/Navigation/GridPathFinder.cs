@@ -77,11 +77,18 @@ internal sealed class GridPathFinder
             var x = cell % width;
             var z = cell / width;
             var here = _cost[cell];
+            // The four side cells, asked once: each is a step of its own and a corner of two diagonals.
+            var west = _cells.Free(x - 1, z);
+            var east = _cells.Free(x + 1, z);
+            var south = _cells.Free(x, z - 1);
+            var north = _cells.Free(x, z + 1);
             for (var dz = -1; dz <= 1; dz++)
             for (var dx = -1; dx <= 1; dx++)
             {
-                if (dx == 0 && dz == 0 || !_cells.Free(x + dx, z + dz)) continue;
-                if (dx != 0 && dz != 0 && (!_cells.Free(x + dx, z) || !_cells.Free(x, z + dz))) continue;
+                var across = dx < 0 ? west : east;
+                var along = dz < 0 ? south : north;
+                var open = dx == 0 ? dz != 0 && along : dz == 0 ? across : across && along && _cells.Free(x + dx, z + dz);
+                if (!open) continue;
                 var next = (z + dz) * width + x + dx;
                 if (_closed[next] == _search) continue;
                 var cost = here + (dx != 0 && dz != 0 ? Diagonal : 1f);
