@@ -36,6 +36,8 @@ public sealed class EnabledList<T> : IReadOnlyList<T> where T : Component
     public void Add(T item)
     {
         if (item.ListSlot >= 0) return;
+        // A list nobody reads (no renderer, no output) must not grow by its holes.
+        if (_holes > 0 && (_items.Count == _items.Capacity || _holes * 2 >= _items.Count)) CloseHoles();
         item.ListSlot = _items.Count;
         _items.Add(item);
     }

@@ -39,4 +39,24 @@ public class EnabledListTests
 
         Assert.Equal(expected.Skip(1), Listed());
     }
+
+    [Fact]
+    public void A_list_that_nobody_reads_does_not_grow_by_its_holes()
+    {
+        var t = new TestWorld();
+        var meshes = new List<MeshRenderer>();
+        for (var i = 0; i < 8; i++) meshes.Add(new GameObject("Mesh" + i).AddComponent<MeshRenderer>());
+        t.Step();
+        void Churn(int times)
+        {
+            for (var i = 0; i < times; i++) meshes[i % meshes.Count].enabled = i / meshes.Count % 2 == 1;
+        }
+        Churn(1000);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Churn(10_000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(meshes, t.World.Meshes);
+    }
 }
