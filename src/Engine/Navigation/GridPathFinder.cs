@@ -11,10 +11,10 @@ internal sealed class GridPathFinder
     private const float Diagonal = 1.41421356f;
     private readonly GridCells _cells;
     private readonly NavHeap _open;
-    private readonly float[] _cost;
-    private readonly int[] _from;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+
+    // What the search knows of each cell, side by side: a cell's neighbours a row away then cost a
+    // cache line or two, not one per array.
+    private readonly Node[] _nodes;
     private readonly List<int> _path;
     private int _search;
 
@@ -22,10 +22,7 @@ internal sealed class GridPathFinder
     {
         _cells = cells;
         _open = new NavHeap(cells.Count);
-        _cost = new float[cells.Count];
-        _from = new int[cells.Count];
-        _seen = new int[cells.Count];
-        _closed = new int[cells.Count];
+        _nodes = new Node[cells.Count];
         _path = new List<int>(cells.Width + cells.Depth);
     }
 
@@ -56,8 +53,7 @@ internal sealed class GridPathFinder
     {
         if (++_search == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            for (var i = 0; i < _nodes.Length; i++) _nodes[i].Seen = _nodes[i].Closed = 0;
             _search = 1;
         }
         _open.Clear();
@@ -65,18 +61,18 @@ internal sealed class GridPathFinder
         var width = _cells.Width;
         var goalX = goal % width;
         var goalZ = goal / width;
-        _cost[start] = 0;
-        _from[start] = -1;
-        _seen[start] = _search;
+        _nodes[start].Cost = 0;
+        _nodes[start].From = -1;
+        _nodes[start].Seen = _search;
         _open.Push(start, Estimate(start % width, start / width, goalX, goalZ));
         while (_open.Count > 0)
         {
             var cell = _open.Pop();
             if (cell == goal) break;
-            _closed[cell] = _search;
+            _nodes[cell].Closed = _search;
             var x = cell % width;
             var z = cell / width;
-            var here = _cost[cell];
+            var here = _nodes[cell].Cost;
             // The four side cells, asked once: each is a step of its own and a corner of two diagonals.
             var west = _cells.Free(x - 1, z);
             var east = _cells.Free(x + 1, z);
@@ -90,19 +86,21 @@ internal sealed class GridPathFinder
                 var open = dx == 0 ? dz != 0 && along : dz == 0 ? across : across && along && _cells.Free(x + dx, z + dz);
                 if (!open) continue;
                 var next = (z + dz) * width + x + dx;
-                if (_closed[next] == _search) continue;
+                ref var node = ref _nodes[next];
+                if (node.Closed == _search) continue;
                 var cost = here + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                if (_seen[next] == _search && cost >= _cost[next]) continue;
-                _cost[next] = cost;
-                _from[next] = cell;
+                var seen = node.Seen == _search;
+                if (seen && cost >= node.Cost) continue;
+                node.Cost = cost;
+                node.From = cell;
+                node.Seen = _search;
                 var key = cost + Estimate(x + dx, z + dz, goalX, goalZ) * 1.0001f;
-                if (_seen[next] == _search) _open.Lower(next, key);
+                if (seen) _open.Lower(next, key);
                 else _open.Push(next, key);
-                _seen[next] = _search;
             }
         }
         _path.Clear();
-        for (var c = goal; c >= 0; c = _from[c]) _path.Add(c);
+        for (var c = goal; c >= 0; c = _nodes[c].From) _path.Add(c);
         _path.Reverse();
     }
 
@@ -112,5 +110,13 @@ internal sealed class GridPathFinder
         var dx = Math.Abs(ax - bx);
         var dz = Math.Abs(az - bz);
         return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
+    }
+
+    private struct Node
+    {
+        public float Cost;
+        public int From;
+        public int Seen;
+        public int Closed;
     }
 }
