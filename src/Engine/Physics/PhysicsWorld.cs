@@ -52,6 +52,12 @@ public sealed class PhysicsWorld
     /// <summary>Fastest speed (m/s) at which a contact pushes an overlapping body out.</summary>
     public float maxDepenetrationSpeed = 10f;
 
+    /// <summary>
+    /// Let separate islands (ragdolls apart from each other) be solved at once on helper threads. The
+    /// results are the same to the bit either way; a small step stays on the calling thread.
+    /// </summary>
+    public bool parallelIslands = true;
+
     /// <summary>Steps run in one frame at most; a longer backlog is dropped rather than stalling the game.</summary>
     public int maximumStepsPerFrame = 10;
 

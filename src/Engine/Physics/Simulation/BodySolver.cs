@@ -7,8 +7,11 @@ namespace Engine;
 /// contacts, derive velocities from the corrections, then apply friction and bounce. Bodies that stay
 /// slow fall asleep with everything they are jointed to.
 /// </summary>
-internal sealed class BodySolver
+internal sealed class BodySolver : IPartedWork
 {
+    // Fewer moving bodies than this solve faster on one thread than handed to helpers.
+    private const int ParallelBodies = 16;
+
     private readonly PhysicsWorld _physics;
     private readonly List<BodyState> _dynamic = new();
     private BodyState[] _active = new BodyState[64];
@@ -19,17 +22,16 @@ internal sealed class BodySolver
     private int _jointCount;
     private readonly Islands _islands = new();
     private readonly StaticSet _statics;
-    private readonly ContactSolver _contacts;
-    private readonly Contact[] _buffer = new Contact[ContactGenerator.MaxContacts];
+    private readonly List<IslandStep> _steps = new();
+    private int _stepCount;
+    private int[] _stepOf = new int[64];
+    private float _h;
     private bool _warnedLost;
-
-    private readonly record struct JointPair(Joint Joint, BodyState A, BodyState? B);
 
     public BodySolver(PhysicsWorld physics)
     {
         _physics = physics;
         _statics = new StaticSet(physics);
-        _contacts = new ContactSolver(physics);
     }
 
     public int AwakeCount => _activeCount;
@@ -55,17 +57,83 @@ internal sealed class BodySolver
         _statics.Begin();
         for (var i = 0; i < _activeCount; i++) Prepare(_active[i], dt);
         CollectJoints();
-        var h = dt / _physics.substeps;
-        for (var i = 0; i < _physics.substeps; i++) Substep(h);
+        _h = dt / _physics.substeps;
+        Split();
+        if (_stepCount < 2 || _activeCount < ParallelBodies || !_physics.parallelIslands || !SolverPool.Shared.TryRun(this, _stepCount))
+            for (var i = 0; i < _stepCount; i++) RunPart(i);
+        ClearSteps();
         Settle(dt);
         _statics.EndStep();
-        _contacts.Release();
+    }
+
+    /// <summary>All substeps of one island (on a helper thread, or on this one).</summary>
+    public void RunPart(int index) => _steps[index].Run(_h, _physics.substeps, _physics.gravity, _physics.maxAngularVelocity);
+
+    // Deals the moving bodies and their joints to their islands, each in the step's order. A joint whose
+    // moving ends are not all bodies of one island (a body removed while jointed) keeps the whole step
+    // in one pass, as it always ran.
+    private void Split()
+    {
+        var n = _dynamic.Count;
+        if (_stepOf.Length < n) _stepOf = new int[n * 2];
+        Array.Fill(_stepOf, -1, 0, n);
+        ClearSteps();
+        for (var i = 0; i < _activeCount; i++)
+        {
+            var s = _active[i];
+            ref var k = ref _stepOf[_islands.Find(s.Index)];
+            if (k < 0) k = NewStep();
+            _steps[k].Add(s);
+        }
+        for (var i = 0; i < _jointCount; i++)
+        {
+            ref readonly var j = ref _joints[i];
+            var a = StepOf(j.A);
+            var b = StepOf(j.B);
+            var k = a >= 0 ? a : b;
+            if (a < -1 || b < -1 || k < 0 || (b >= 0 && b != k))
+            {
+                OneStep();
+                return;
+            }
+            _steps[k].Add(j);
+        }
+    }
+
+    // The island step of a moving body; -1 for a body that does not move, -2 for one that moves outside the step's bodies.
+    private int StepOf(BodyState? s)
+    {
+        if (s is not { Simulating: true }) return -1;
+        if (s.Index < 0 || s.Index >= _dynamic.Count || _dynamic[s.Index] != s) return -2;
+        return _stepOf[_islands.Find(s.Index)];
+    }
+
+    private void OneStep()
+    {
+        ClearSteps();
+        var step = _steps[NewStep()];
+        for (var i = 0; i < _activeCount; i++) step.Add(_active[i]);
+        for (var i = 0; i < _jointCount; i++) step.Add(_joints[i]);
+    }
+
+    // Also after a failed step, so the next one starts from empty islands.
+    private void ClearSteps()
+    {
+        for (var i = 0; i < _stepCount; i++) _steps[i].Clear();
+        _stepCount = 0;
+    }
+
+    private int NewStep()
+    {
+        if (_stepCount == _steps.Count) _steps.Add(new IslandStep(_physics, _statics));
+        return _stepCount++;
     }
 
     // A still world holds no references from its last moving step.
     private void Still()
     {
         ClearJoints();
+        ClearSteps();
         _statics.Release();
     }
 
@@ -148,59 +216,6 @@ internal sealed class BodySolver
     {
         Array.Clear(_joints, 0, _jointCount);
         _jointCount = 0;
-    }
-
-    private void Substep(float h)
-    {
-        var active = _active.AsSpan(0, _activeCount);
-        var joints = _joints.AsSpan(0, _jointCount);
-        var gravity = _physics.gravity;
-        var maxSpin = _physics.maxAngularVelocity;
-        foreach (var s in active) s.Integrate(h, gravity, maxSpin);
-        _contacts.Begin();
-        foreach (ref readonly var j in joints) j.Joint.Solve(j.A, j.B);
-        foreach (var s in active) Collide(s, h);
-        foreach (var s in active) s.DeriveVelocities(h);
-        foreach (ref readonly var j in joints) j.Joint.Damp(j.A, j.B, h);
-        _contacts.SolveVelocities(h);
-    }
-
-    private void Collide(BodyState s, float h)
-    {
-        var entries = _statics.Entries;
-        var buffer = _buffer.AsSpan();
-        // Only a contact moves the body, so its origin and a collider's shape are rebuilt when one was
-        // solved and another test follows; a shape no test reads is not built.
-        var origin = s.Origin;
-        var moved = false;
-        for (var i = 0; i < s.Colliders.Count; i++)
-        {
-            var c = s.Colliders[i];
-            if (c.CandidateCount == 0) continue;
-            if (moved)
-            {
-                origin = s.Origin;
-                moved = false;
-            }
-            var shape = c.ShapeOnBody(origin, s.Q);
-            var bounds = shape.Bounds;
-            foreach (var k in _statics.Candidates(c.CandidateStart, c.CandidateCount))
-            {
-                if (moved)
-                {
-                    origin = s.Origin;
-                    moved = false;
-                    shape = c.ShapeOnBody(origin, s.Q);
-                    bounds = shape.Bounds;
-                }
-                ref readonly var obstacle = ref entries[k];
-                if (!bounds.Intersects(obstacle.Bounds)) continue;
-                var n = ContactGenerator.Generate(shape, obstacle.Shape, s.Moved, buffer);
-                if (n == 0) continue;
-                _contacts.Solve(s, buffer[..n], h);
-                moved = true;
-            }
-        }
     }
 
     private void Settle(float dt)
