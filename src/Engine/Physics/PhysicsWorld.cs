@@ -89,6 +89,7 @@ public sealed class PhysicsWorld
     public int colliderCount => Colliders.Count;
     public int bodyCount => Bodies.Count;
 
+    internal PoseClock Poses => _world.Poses;
     internal List<Collider> Colliders => Registry.Colliders;
     internal List<Rigidbody> Bodies => Registry.Bodies;
 

@@ -19,9 +19,10 @@ internal static class BodyOrder
     /// The dynamic bodies, parents first (in list order within a depth), each synced with a transform the
     /// game has moved; true when one of them is awake. <paramref name="into"/> holds the last step's on
     /// entry, and <paramref name="joined"/> the bodies registered since: only those can have a place or
-    /// a simulated flag left, so the many animated bodies are read and not written.
+    /// a simulated flag left, so the many animated bodies are read and not written. <paramref name="reparents"/>
+    /// is the world's count of parent changes, which no pass here moves.
     /// </summary>
-    public static bool Collect(List<Rigidbody> bodies, List<BodyState> joined, List<BodyState> into, List<BodyState> found, int[] perDepth)
+    public static bool Collect(List<Rigidbody> bodies, List<BodyState> joined, List<BodyState> into, List<BodyState> found, int[] perDepth, int reparents)
     {
         for (var i = 0; i < into.Count; i++) Reset(into[i]);
         for (var i = 0; i < joined.Count; i++) Reset(joined[i]);
@@ -37,7 +38,7 @@ internal static class BodyOrder
             var s = body.State;
             var t = s.Owner.transform;
             if (!s.Synced || !s.StillWritten(t)) Sync(s);
-            s.DepthOf(t, s.Owner.gameObject.World.Poses.Reparents, MaxDepth);
+            s.DepthOf(t, reparents, MaxDepth);
             perDepth[s.Depth + 1]++;
             awake |= s.Awake;
             found.Add(s);

@@ -20,6 +20,8 @@ internal sealed class BodySolver : IPartedWork
     private readonly int[] _depthCounts = BodyOrder.DepthCounts();
     private JointPair[] _joints = new JointPair[64];
     private int _jointCount;
+    private JointPair[] _moving = new JointPair[64];
+    private int _movingCount;
     private readonly Islands _islands = new();
     private readonly StaticSet _statics;
     private readonly List<IslandStep> _steps = new();
@@ -39,7 +41,7 @@ internal sealed class BodySolver : IPartedWork
     public void Simulate(float dt)
     {
         _physics.Registry.EnsureAttachments();
-        if (!BodyOrder.Collect(_physics.Bodies, _physics.Registry.JoinedBodies, _dynamic, _found, _depthCounts))
+        if (!BodyOrder.Collect(_physics.Bodies, _physics.Registry.JoinedBodies, _dynamic, _found, _depthCounts, _physics.Poses.Reparents))
         {
             // Every body sleeps: nothing to group, wake or move.
             Array.Clear(_active, 0, _activeCount);
@@ -47,7 +49,7 @@ internal sealed class BodySolver : IPartedWork
             Still();
             return;
         }
-        _islands.Build(_dynamic, _physics.Joints);
+        GroupJoints();
         Wake();
         if (_activeCount == 0)
         {
@@ -184,36 +186,53 @@ internal sealed class BodySolver : IPartedWork
         }
     }
 
-    private void CollectJoints()
+    // One pass over every joint: it ties dynamic bodies into islands, lets a joint between two animated
+    // bodies rest (it takes its pose afresh when one turns limp), and keeps the joints with a dynamic end.
+    private void GroupJoints()
     {
+        _islands.Reset(_dynamic.Count);
         ClearJoints();
         var joints = _physics.Joints;
         for (var i = 0; i < joints.Count; i++)
         {
             var j = joints[i];
             var a = j.Body?.State;
-            if (a == null || !a.Registered) continue;
+            if (a == null) continue;
             var b = j.connectedBody?.State;
             var aDynamic = a.Index >= 0;
             var bDynamic = b is { Index: >= 0 };
-            // A joint between two animated bodies is at rest; it takes its pose afresh when one turns limp.
+            if (aDynamic && bDynamic) _islands.Join(a.Index, b!.Index);
+            if (!a.Registered) continue;
             if (!aDynamic && !bDynamic)
             {
                 j.Configured = false;
                 continue;
             }
+            if (_movingCount == _moving.Length) Array.Resize(ref _moving, _movingCount * 2);
+            _moving[_movingCount++] = new JointPair(j, a, b);
+        }
+    }
+
+    // The joints of the step: those with an end that moves, their animated ends loaded, each set up on first use.
+    private void CollectJoints()
+    {
+        for (var i = 0; i < _movingCount; i++)
+        {
+            var (j, a, b) = _moving[i];
             if (!a.Simulating && !(b?.Simulating ?? false)) continue;
-            if (!aDynamic) BodyOrder.Follow(a);
-            if (b != null && !bDynamic) BodyOrder.Follow(b);
+            if (a.Index < 0) BodyOrder.Follow(a);
+            if (b is { Index: < 0 }) BodyOrder.Follow(b);
             if (!j.Configured) j.Configure(a, b);
             if (_jointCount == _joints.Length) Array.Resize(ref _joints, _jointCount * 2);
-            _joints[_jointCount++] = new JointPair(j, a, b);
+            _joints[_jointCount++] = _moving[i];
         }
     }
 
     // The references go with the step, so no removed ragdoll is held here.
     private void ClearJoints()
     {
+        Array.Clear(_moving, 0, _movingCount);
+        _movingCount = 0;
         Array.Clear(_joints, 0, _jointCount);
         _jointCount = 0;
     }

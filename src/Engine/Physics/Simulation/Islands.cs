@@ -9,24 +9,23 @@ internal sealed class Islands
     private int[] _parent = new int[64];
     private bool[] _flag = new bool[64];
 
-    public void Build(List<BodyState> bodies, List<Joint> joints)
+    /// <summary>Starts with each of <paramref name="count"/> bodies on its own.</summary>
+    public void Reset(int count)
     {
-        var n = bodies.Count;
-        if (_parent.Length < n)
+        if (_parent.Length < count)
         {
-            _parent = new int[n * 2];
-            _flag = new bool[n * 2];
+            _parent = new int[count * 2];
+            _flag = new bool[count * 2];
         }
-        for (var i = 0; i < n; i++) _parent[i] = i;
-        for (var i = 0; i < joints.Count; i++)
-        {
-            var a = joints[i].Body?.State;
-            var b = joints[i].connectedBody?.State;
-            if (a == null || b == null || a.Index < 0 || b.Index < 0) continue;
-            var ra = Find(a.Index);
-            var rb = Find(b.Index);
-            if (ra != rb) _parent[ra] = rb;
-        }
+        for (var i = 0; i < count; i++) _parent[i] = i;
+    }
+
+    /// <summary>Joins the islands of two bodies (by their places among the dynamic bodies).</summary>
+    public void Join(int a, int b)
+    {
+        var ra = Find(a);
+        var rb = Find(b);
+        if (ra != rb) _parent[ra] = rb;
     }
 
     public int Find(int i)
