@@ -13,9 +13,10 @@ internal sealed class SolverPool
 {
     public static readonly SolverPool Shared = new(Math.Min(Environment.ProcessorCount - 1, 3));
 
-    // About 50 microseconds of spinning (a round is some 0.5 us) before a helper sleeps: a wake from
-    // sleep costs some 10 us, which the caller spends on its own part meanwhile.
-    private const int SpinRounds = 100;
+    // About 0.3 ms of spinning (a round is some 0.5 us) before a helper sleeps: it picks up a job in
+    // about 2 us while spinning, against some 10 us (and a system call for the caller) from sleep. Steps
+    // come that fast only when the game runs far beyond its frame rate; in a window, helpers sleep.
+    private const int SpinRounds = 600;
 
     private readonly Helper[] _helpers;
     private bool _started;
