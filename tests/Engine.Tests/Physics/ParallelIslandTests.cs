@@ -10,19 +10,22 @@ public class ParallelIslandTests
 {
     private const int Frames = 150;
 
-    [Fact]
-    public void Ragdolls_solved_on_helpers_move_to_the_bit_as_on_one_thread()
+    // A limb's body switched off mid-fall leaves its joints tied to a body no longer in the world.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ragdolls_solved_on_helpers_move_to_the_bit_as_on_one_thread(bool removeAChest)
     {
         var serial = Scene(parallel: false);
         var parallel = Scene(parallel: true);
 
-        var serialTrace = Run(serial);
-        var parallelTrace = Run(parallel);
+        var serialTrace = Run(serial, removeAChest);
+        var parallelTrace = Run(parallel, removeAChest);
 
         // Enough moving bodies in separate islands for the helpers to take part.
         Assert.True(serial.Busiest >= 40, $"only {serial.Busiest} bodies moved at once");
         Assert.Equal(serialTrace, parallelTrace);
-        Assert.All(parallel.Ragdolls, r => Assert.InRange(r.WorstJointGap(), 0f, 0.03f));
+        if (!removeAChest) Assert.All(parallel.Ragdolls, r => Assert.InRange(r.WorstJointGap(), 0f, 0.03f));
     }
 
     [Fact]
@@ -72,11 +75,12 @@ public class ParallelIslandTests
     }
 
     // The bits of every body's pose, speeds and sleep, taken each few frames.
-    private static List<int> Run(Falling scene)
+    private static List<int> Run(Falling scene, bool removeAChest = false)
     {
         var trace = new List<int>();
         for (var frame = 1; frame <= Frames; frame++)
         {
+            if (removeAChest && frame == 30) scene.Ragdolls[1]["Chest"].enabled = false;
             scene.World.Step(TestWorld.Frame);
             scene.Busiest = Math.Max(scene.Busiest, scene.World.Physics.awakeBodyCount);
             if (frame % 10 != 0) continue;

@@ -71,9 +71,9 @@ internal sealed class BodySolver : IPartedWork
     /// <summary>All substeps of one island (on a helper thread, or on this one).</summary>
     public void RunPart(int index) => _steps[index].Run(_h, _physics.substeps, _physics.gravity, _physics.maxAngularVelocity);
 
-    // Deals the moving bodies and their joints to their islands, each in the step's order. A joint whose
-    // moving ends are not all bodies of one island (a body removed while jointed) keeps the whole step
-    // in one pass, as it always ran.
+    // Deals the moving bodies and their joints to their islands, each in the step's order. A body removed
+    // while jointed still holds its old place, which can tie islands oddly: then the whole step runs in
+    // one pass, as it always ran.
     private void Split()
     {
         var n = _dynamic.Count;
@@ -83,7 +83,13 @@ internal sealed class BodySolver : IPartedWork
         for (var i = 0; i < _activeCount; i++)
         {
             var s = _active[i];
-            ref var k = ref _stepOf[_islands.Find(s.Index)];
+            var root = _islands.Find(s.Index);
+            if (root >= n)
+            {
+                OneStep();
+                return;
+            }
+            ref var k = ref _stepOf[root];
             if (k < 0) k = NewStep();
             _steps[k].Add(s);
         }
@@ -107,7 +113,8 @@ internal sealed class BodySolver : IPartedWork
     {
         if (s is not { Simulating: true }) return -1;
         if (s.Index < 0 || s.Index >= _dynamic.Count || _dynamic[s.Index] != s) return -2;
-        return _stepOf[_islands.Find(s.Index)];
+        var root = _islands.Find(s.Index);
+        return root < _dynamic.Count ? _stepOf[root] : -2;
     }
 
     private void OneStep()
