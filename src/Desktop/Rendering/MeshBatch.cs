@@ -34,7 +34,8 @@ internal sealed unsafe class MeshBatch : IDisposable
     private readonly FrameProbe _probe;
     private int _vertexCount, _indexCount, _slot;
 
-    public MeshBatch(LitShader shader, FrameProbe probe)
+    /// <summary>Lays the vertices out for <paramref name="layout"/>'s attributes; raylib binds them to the same slots in every program it loads.</summary>
+    public MeshBatch(Shader layout, FrameProbe probe)
     {
         _probe = probe;
         var stride = sizeof(Vertex);
@@ -43,10 +44,10 @@ internal sealed unsafe class MeshBatch : IDisposable
             _vao[b] = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(_vao[b]);
             _vbo[b] = Rlgl.LoadVertexBuffer(null, VertexCapacity * stride, true);
-            Attribute(shader.Attribute(ShaderLocationIndex.VertexPosition), 3, GlFloat, false, stride, 0);
-            Attribute(shader.Attribute(ShaderLocationIndex.VertexTexcoord01), 2, GlFloat, false, stride, 12);
-            Attribute(shader.Attribute(ShaderLocationIndex.VertexNormal), 3, GlFloat, false, stride, 20);
-            Attribute(shader.Attribute(ShaderLocationIndex.VertexColor), 4, GlUnsignedByte, true, stride, 32);
+            Attribute(layout.Locs[(int)ShaderLocationIndex.VertexPosition], 3, GlFloat, false, stride, 0);
+            Attribute(layout.Locs[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, stride, 12);
+            Attribute(layout.Locs[(int)ShaderLocationIndex.VertexNormal], 3, GlFloat, false, stride, 20);
+            Attribute(layout.Locs[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, stride, 32);
             _ebo[b] = Rlgl.LoadVertexBufferElement(null, IndexCapacity * sizeof(ushort), true);
             Rlgl.DisableVertexArray();
         }

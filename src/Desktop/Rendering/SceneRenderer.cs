@@ -64,26 +64,34 @@ internal sealed class SceneRenderer : IDisposable
     {
         _textures = textures;
         _probe = probe;
-        _batch = new MeshBatch(_shader, probe);
+        _batch = new MeshBatch(_shader.Program(QualitySettings.Low, shadowed: false, rim: false).Shader, probe);
     }
 
     /// <summary>
     /// Builds the unit meshes of a quality level ahead of its first frame, and draws one of them off
-    /// the view through the lit shader: the driver finishes a shader only at its first draw.
+    /// the view through each variant of the lit shader the level can use (with and without the sun's
+    /// shadows, with and without a rim light): the driver finishes a shader only at its first draw.
     /// </summary>
     public void Prepare(int level)
     {
         var quality = QualitySettings.For(level);
         var meshes = MeshesFor(level, quality);
+        var plain = SceneLight.Of(null, default);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        _shader.Begin(Matrix4x4.Identity, Vector3.Zero, Vector3.Zero, 1, 2, quality, SceneLight.Of(null, default), null, _movingShadows, _box, [], []);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
-        _batch.Add(meshes[0], Matrix4x4.CreateTranslation(0, 0, 10), Vector2.One, Vector2.Zero, uint.MaxValue);
-        _batch.Flush();
-        Rlgl.DisableTexture();
-        LitShader.End();
+        for (var variant = 0; variant < 4; variant++)
+        {
+            var shadowed = (variant & 1) != 0;
+            if (shadowed && quality.ShadowSize <= 0) continue;
+            var light = (variant & 2) != 0 ? plain with { Rim = Vector3.One } : plain;
+            _shader.Begin(Matrix4x4.Identity, Vector3.Zero, Vector3.Zero, 1, 2, quality, light, shadowed ? _levelShadows : null, _movingShadows, _box, [], []);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+            _batch.Add(meshes[0], Matrix4x4.CreateTranslation(0, 0, 10), Vector2.One, Vector2.Zero, uint.MaxValue);
+            _batch.Flush();
+            Rlgl.DisableTexture();
+            LitShader.End();
+        }
         Rlgl.DisableDepthTest();
     }
 
