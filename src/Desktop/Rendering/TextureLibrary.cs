@@ -48,8 +48,9 @@ internal sealed class TextureLibrary(TileBaker tiles) : IDisposable
         };
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        // Trilinear only: anisotropic filtering costs more than the whole scene on software renderers.
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear in the nearest mip level (what raylib gives a mipmapped texture): half the taps of trilinear,
+        // and on these noisy tiles the step between levels does not show. Anisotropic costs more than the whole scene.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _loaded[name] = texture;
         return true;
     }
