@@ -8,8 +8,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws the world's mesh renderers through a camera, after the sun's shadow maps where the quality
 /// draws them: the solid meshes, then the sky in what they left, then the see-through ones. Meshes are
-/// culled when off screen or lost in the fog, sorted by texture and then near to far (see-through ones
-/// far to near), each texture's meshes in one call.
+/// culled when off screen or lost in the fog, sorted by texture and then near to far (the ground and
+/// what is as large after the other solids; see-through ones far to near), each texture's meshes in one call.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
         public MeshRenderer Renderer;
         public uint Texture;
         public float Distance;
+        public bool Huge;
         public bool Transparent;
         public bool Additive;
         public bool Unlit;
@@ -34,10 +35,14 @@ internal sealed class SceneRenderer : IDisposable
         if (a.Additive) return a.Texture.CompareTo(b.Texture);
         if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
         if (a.Transparent) return b.Distance.CompareTo(a.Distance);
-        // Near to far within a texture, so the depth test spares the shading of what lies behind.
+        // The ground (and whatever is as large) after the rest: nearly everything stands in front of it, so
+        // the depth test spares the shading of what they hide of it, for a call or two more.
+        if (a.Huge != b.Huge) return a.Huge ? 1 : -1;
+        // Near to far within a texture, for the same reason.
         return a.Texture != b.Texture ? a.Texture.CompareTo(b.Texture) : a.Distance.CompareTo(b.Distance);
     };
     private static readonly Primitive[] Primitives = Enum.GetValues<Primitive>();
+    private const float HugeRadius = 40f;
 
     private readonly TextureLibrary _textures;
     private readonly FrameProbe _probe;
@@ -281,6 +286,7 @@ internal sealed class SceneRenderer : IDisposable
             e.Renderer = r;
             e.Texture = r.texture.Length > 0 && _textures.TryGet(r.texture, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
             e.Distance = distance;
+            e.Huge = radius > HugeRadius;
             e.Transparent = r.color.A < 255;
             e.Additive = r.additive;
             e.Unlit = r.unlit;
