@@ -6,9 +6,9 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws a whole frame: the 3D scene through the main camera (or a dark backdrop without one),
 /// then the UI at the window's full resolution. The 3D side (its target, its renderer) is made
-/// when first needed: frames without a 3D scene (the start-up screen) make one piece of it, or
-/// send one texture or fill one font atlas, each, so neither the first frame nor the first menu
-/// frame stalls on them. Once all is made, the start-up's leftovers are let go.
+/// when first needed: frames without a 3D scene (the start-up screen) make one piece of it, ready
+/// one quality's shaders, send one texture or fill one font atlas, each, so neither the first frame
+/// nor the first menu frame stalls on them. Once all is made, the start-up's leftovers are let go.
 /// </summary>
 internal sealed class FrameRenderer : IRenderer, IDisposable
 {
@@ -23,6 +23,7 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
     private World? _last;
     private bool _warm;
     private bool _targetPrepared;
+    private int _levelsPrepared;
     private int _startFrames;
 
     public FrameRenderer(FontSet fonts, TileBaker tiles)
@@ -101,6 +102,13 @@ internal sealed class FrameRenderer : IRenderer, IDisposable
         }
         else if (!_textures.WarmNext() && !_fonts.WarmNext() && !_textures.Pending)
         {
+            // Last, the other qualities' shaders, one a frame, so a change in Settings does not stall on them.
+            if (_levelsPrepared < ApplicationServices.QualityLevelCount)
+            {
+                if (_levelsPrepared != level) _target.Prepare(_scene, _levelsPrepared);
+                _levelsPrepared++;
+                return;
+            }
             _warm = true;
             _fonts.LetGoBigFonts();
             // What start-up made and dropped goes now, not in the middle of play.
