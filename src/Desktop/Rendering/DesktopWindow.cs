@@ -1,4 +1,5 @@
 using Desktop.Audio;
+using Desktop.Platform;
 using Engine;
 using Raylib_cs;
 
@@ -38,9 +39,12 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open(int width, int height, string title, string assetsDir, string screenshotsDir)
     {
         // Raylib crashes the process when it finds no display, so look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        var x11 = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DISPLAY") : null;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoWindow);
+        // A display that is named but cannot be reached crashes it just the same; held until the window is open.
+        using var display = string.IsNullOrEmpty(x11) ? null : XDisplayConnection.Open() ??
+            throw new InvalidOperationException($"No window could be opened: the display {x11} cannot be reached (is its X server running?)");
         RaylibLog.Install();
         // The tiles are made on other cores while the window opens.
         var tiles = TileBaker.Start();

@@ -23,7 +23,7 @@ public sealed class GlyphAtlasTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void Typed_characters_are_drawn_from_the_fonts_and_missing_ones_as_a_box()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: run the tests under xvfb-run to include this one");
+        NeedsDisplay.Check();
         Log.Book = new LogBook();
         var world = new World();
         world.Scenes.Register("Scene", _ => Build());

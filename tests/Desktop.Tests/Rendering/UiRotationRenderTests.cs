@@ -22,7 +22,7 @@ public sealed class UiRotationRenderTests : IDisposable
     [SkippableFact]
     public void Turned_elements_are_drawn_along_their_angle_and_children_turn_with_their_parent()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: run the tests under xvfb-run to include this one");
+        NeedsDisplay.Check();
         Log.Book = new LogBook();
         var world = new World();
         world.Scenes.Register("Scene", _ => Build());
