@@ -21,8 +21,12 @@ for platform in "${platforms[@]}"; do
 done
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 version="$(dotnet msbuild "$root/src/Desktop/Desktop.csproj" -nologo -getProperty:Version)"
-mkdir -p "$dist"
+mkdir -p "$dist" "$work"
 dist="$(cd "$dist" && pwd)"
+# Two runs in one checkout (two test runs at once) share the work folder: the second waits its turn
+# rather than overwrite the first's build halfway.
+exec 9>"$work/.lock"
+flock 9
 
 # The framework is trimmed; the game's own assemblies are kept whole (scene handlers are found by
 # name at run time), which is what partial trimming does.
