@@ -31,11 +31,10 @@ internal sealed class SceneQueries(PhysicsWorld physics)
         Collider? found = null;
         var normal = Vector3.Zero;
         var colliders = _near;
-        physics.Registry.Grid.GatherRay(origin, direction, maxDistance, radius, colliders);
+        physics.Registry.Grid.GatherRay(origin, direction, maxDistance, radius, colliders, layerMask, includeTriggers);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!Wanted(c, layerMask, includeTriggers)) continue;
             ref readonly var shape = ref c.WorldShape();
             var bounds = shape.Bounds;
             bounds.Expand(radius * 2f);
@@ -58,11 +57,10 @@ internal sealed class SceneQueries(PhysicsWorld physics)
         using var profiled = StepProfile.Enter(ProfileSection.Physics);
         var inverse = Vector3.One / direction;
         var colliders = _near;
-        physics.Registry.Grid.GatherRay(origin, direction, maxDistance, 0, colliders);
+        physics.Registry.Grid.GatherRay(origin, direction, maxDistance, 0, colliders, layerMask, includeTriggers);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!Wanted(c, layerMask, includeTriggers)) continue;
             ref readonly var shape = ref c.WorldShape();
             if (!ShapeRay.MayHit(origin, inverse, shape.Bounds, maxDistance)) continue;
             if (!ShapeRay.Cast(origin, direction, shape, 0, out var t, out var n) || t > maxDistance) continue;
@@ -87,20 +85,16 @@ internal sealed class SceneQueries(PhysicsWorld physics)
         var sphere = Shape.Capsule(center, center, radius);
         var area = sphere.Bounds;
         var colliders = _near;
-        physics.Registry.Grid.Gather(area, colliders);
+        physics.Registry.Grid.Gather(area, colliders, layerMask, includeTriggers);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!Wanted(c, layerMask, includeTriggers)) continue;
             ref readonly var shape = ref c.WorldShape();
             if (!area.Intersects(shape.Bounds)) continue;
             if (ShapeDistance.Separation(sphere, shape, out _) <= 0) results.Add(c);
         }
         return results.Count;
     }
-
-    private static bool Wanted(Collider c, int layerMask, bool includeTriggers) =>
-        (includeTriggers || !c.isTrigger) && (layerMask & (1 << (c.gameObject.layer & 31))) != 0 && LayerMask.IsLayer(c.gameObject.layer);
 
     /// <summary>Checks a ray's numbers and makes the direction a unit vector; a bad ray hits nothing.</summary>
     public bool ValidRay(Vector3 origin, ref Vector3 direction, float maxDistance)

@@ -126,21 +126,24 @@ internal sealed partial class ColliderGrid
         for (var i = 0; i < rig.Members.Count; i++) Take(rig.Members[i], into);
     }
 
-    /// <summary>What a query asks about: an area, or a ray grown by a radius.</summary>
+    /// <summary>What a query asks about: an area, or a ray grown by a radius; and which colliders count.</summary>
     private readonly struct Query
     {
         private readonly Bounds _area;
         private readonly Vector3 _origin, _inverse;
         private readonly float _max, _radius;
         private readonly bool _ray;
+        private readonly QueryFilter _filter;
 
-        private Query(Bounds area, Vector3 origin, Vector3 inverse, float max, float radius, bool ray) =>
-            (_area, _origin, _inverse, _max, _radius, _ray) = (area, origin, inverse, max, radius, ray);
+        private Query(Bounds area, Vector3 origin, Vector3 inverse, float max, float radius, bool ray, QueryFilter filter) =>
+            (_area, _origin, _inverse, _max, _radius, _ray, _filter) = (area, origin, inverse, max, radius, ray, filter);
 
-        public static Query Area(Bounds area) => new(area, default, default, 0, 0, false);
+        public static Query Area(Bounds area, QueryFilter filter) => new(area, default, default, 0, 0, false, filter);
 
-        public static Query Ray(Vector3 origin, Vector3 direction, float max, float radius) =>
-            new(default, origin, Vector3.One / direction, max, radius, true);
+        public static Query Ray(Vector3 origin, Vector3 direction, float max, float radius, QueryFilter filter) =>
+            new(default, origin, Vector3.One / direction, max, radius, true, filter);
+
+        public bool Wants(Collider c) => !_filter.On || Wanted(c, _filter.LayerMask, _filter.Triggers);
 
         public bool MayMeet(Bounds box)
         {
@@ -149,5 +152,13 @@ internal sealed partial class ColliderGrid
             box.Expand(_radius * 2f);
             return ShapeRay.MayHit(_origin, _inverse, box, _max);
         }
+    }
+
+    /// <summary>A cast's layers and whether it counts triggers; the default one keeps every collider.</summary>
+    private readonly struct QueryFilter(int layerMask, bool triggers)
+    {
+        public readonly bool On = true;
+        public readonly int LayerMask = layerMask;
+        public readonly bool Triggers = triggers;
     }
 }

@@ -77,9 +77,19 @@ internal sealed partial class ColliderGrid(PoseClock poses)
     }
 
     /// <summary>The colliders whose boxes may meet <paramref name="area"/>, in registration order.</summary>
-    public void Gather(Bounds area, List<Collider> into)
+    public void Gather(Bounds area, List<Collider> into) => Gather(area, into, default(QueryFilter));
+
+    /// <summary>As <see cref="Gather(Bounds, List{Collider})"/>, keeping only what <see cref="Wanted"/> lets through.</summary>
+    public void Gather(Bounds area, List<Collider> into, int layerMask, bool includeTriggers) =>
+        Gather(area, into, new QueryFilter(layerMask, includeTriggers));
+
+    /// <summary>Whether a cast or an overlap with this mask counts the collider: on a valid layer in the mask, and a trigger only when asked.</summary>
+    public static bool Wanted(Collider c, int layerMask, bool includeTriggers) =>
+        (includeTriggers || !c.isTrigger) && (layerMask & (1 << (c.gameObject.layer & 31))) != 0 && LayerMask.IsLayer(c.gameObject.layer);
+
+    private void Gather(Bounds area, List<Collider> into, QueryFilter filter)
     {
-        _query = Query.Area(area);
+        _query = Query.Area(area, filter);
         Begin(into);
         var min = area.min;
         var max = area.max;
@@ -99,11 +109,12 @@ internal sealed partial class ColliderGrid(PoseClock poses)
 
     /// <summary>
     /// The colliders whose boxes, grown by <paramref name="radius"/>, may meet the ray (unit
-    /// <paramref name="direction"/>) within <paramref name="maxDistance"/>, in registration order.
+    /// <paramref name="direction"/>) within <paramref name="maxDistance"/>, in registration order; only
+    /// those that <see cref="Wanted"/> lets through.
     /// </summary>
-    public void GatherRay(Vector3 origin, Vector3 direction, float maxDistance, float radius, List<Collider> into)
+    public void GatherRay(Vector3 origin, Vector3 direction, float maxDistance, float radius, List<Collider> into, int layerMask, bool includeTriggers)
     {
-        _query = Query.Ray(origin, direction, maxDistance, radius);
+        _query = Query.Ray(origin, direction, maxDistance, radius, new QueryFilter(layerMask, includeTriggers));
         Begin(into);
         if (_minX <= _maxX)
         {
@@ -292,10 +303,12 @@ internal sealed partial class ColliderGrid(PoseClock poses)
         }
     }
 
+    // Colliders the caller would skip are left out before the sort, which costs more per entry than the test.
     private void Take(Collider c, List<Collider> into)
     {
         if (c.QueryStamp == _stamp) return;
         c.QueryStamp = _stamp;
+        if (!_query.Wants(c)) return;
         if (into.Count == _keys.Length) Array.Resize(ref _keys, _keys.Length * 2);
         _keys[into.Count] = ((long)c.Seq << 32) | (uint)into.Count;
         into.Add(c);
