@@ -49,11 +49,14 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
 
+    // Setting the pose it already has (bit for bit) changes nothing, so nothing below is told: an idle
+    // figure's bones are set every frame to the same pose.
     public Vector3 localPosition
     {
         get => _localPosition;
         set
         {
+            if (Same(value, _localPosition)) return;
             _localPosition = value;
             _localChanges++;
             _clock.Changes++;
@@ -66,6 +69,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
+            if (Same(value, _localRotation)) return;
             _localRotation = value;
             _localChanges++;
             _clock.Changes++;
@@ -78,6 +82,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (Same(value, _localScale)) return;
             _localScale = value;
             _localChanges++;
             _clock.Changes++;
@@ -250,6 +255,14 @@ public sealed class Transform
         }
         return _rigAbove;
     }
+
+    // Equal and with the same bits: -0 is not 0, and NaN (never equal) always counts as a change.
+    private static bool Same(Vector3 a, Vector3 b) => a == b && Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        a == b && Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     /// <summary>Works the world pose out again if this transform or any above it changed since; returns its count.</summary>
     private long Fresh()

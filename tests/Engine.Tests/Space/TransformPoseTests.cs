@@ -86,6 +86,46 @@ public class TransformPoseTests
         Assert.Equal(Expected(leaf), leaf.localToWorldMatrix);
     }
 
+    public enum Part
+    {
+        Position,
+        Rotation,
+        Scale,
+    }
+
+    // A set that repeats the pose is skipped; one that only looks the same (-0 for 0) must still be kept, bit for bit.
+    [Theory]
+    [InlineData(Part.Position, true)]
+    [InlineData(Part.Rotation, true)]
+    [InlineData(Part.Scale, false)]
+    public void Setting_a_pose_keeps_the_bits_it_was_given(Part part, bool toNegativeZero)
+    {
+        var (_, _, leaf, _) = Chain();
+        var (first, second) = toNegativeZero ? (0f, -0f) : (-0f, 0f);
+        Set(leaf, part, first);
+        _ = leaf.localToWorldMatrix;
+        Set(leaf, part, second);
+
+        var stored = part switch
+        {
+            Part.Position => leaf.localPosition.X,
+            Part.Rotation => leaf.localRotation.X,
+            _ => leaf.localScale.X,
+        };
+        Assert.Equal(BitConverter.SingleToInt32Bits(second), BitConverter.SingleToInt32Bits(stored));
+        Assert.Equal(Expected(leaf), leaf.localToWorldMatrix);
+    }
+
+    private static void Set(Transform t, Part part, float x)
+    {
+        switch (part)
+        {
+            case Part.Position: t.localPosition = new Vector3(x, 0, 2); break;
+            case Part.Rotation: t.localRotation = new Quaternion(x, 0, 0, 1); break;
+            default: t.localScale = new Vector3(x, 1, 1); break;
+        }
+    }
+
     private static Matrix4x4 Expected(Transform t)
     {
         var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
