@@ -31,6 +31,10 @@ public sealed class EnemyAnimator : Component
     public float swing = 32f;
 
     private readonly Quaternion[] _rest = new Quaternion[7];
+    // Each bone's last pose and the angles it came from: a standing figure asks for the same angles
+    // every frame, and the same angles give the same pose, so it is worked out again only when they change.
+    private readonly Vector2[] _posedAngles = new Vector2[7];
+    private readonly Quaternion[] _posed = new Quaternion[7];
     private Vector3 _hipsRest;
     private float _phase;
     private float _raise;
@@ -49,6 +53,7 @@ public sealed class EnemyAnimator : Component
     {
         ai ??= GetComponent<EnemyAI>();
         for (var i = 0; i < _rest.Length; i++) _rest[i] = Bone(i)?.localRotation ?? Quaternion.Identity;
+        _posedAngles.AsSpan().Fill(new Vector2(float.NaN));
         if (hips != null) _hipsRest = hips.localPosition;
         // Breath, lean and flinch turn the painted shapes only: the bones (and the colliders shots meet) keep their pose.
         _chestLook = chest != null ? ShapeOf(chest)?.transform : null;
@@ -148,8 +153,21 @@ public sealed class EnemyAnimator : Component
     {
         var bone = Bone(index);
         if (bone == null) return;
+        var angles = new Vector2(pitch, yaw);
+        // Unless something else turned the bone since.
+        if (Same(angles, _posedAngles[index]) && Same(bone.localRotation, _posed[index])) return;
         bone.localRotation = _rest[index] * Quaternion.CreateFromYawPitchRoll(yaw * Deg, pitch * Deg, 0);
+        _posedAngles[index] = angles;
+        _posed[index] = bone.localRotation;
     }
+
+    // Bit for bit, so -0 and 0 differ; NaN never matches, so nothing is posed from a stale NaN.
+    private static bool Same(Vector2 a, Vector2 b) => a == b && Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        a == b && Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
