@@ -139,13 +139,17 @@ public sealed class CharacterController : CapsuleCollider
     private void PushOut(ref Vector3 position, ref CollisionFlags flags, bool climbing)
     {
         var floor = climbing ? 0.1f : _cosSlope;
+        var count = _obstacles.Count;
+        var boxes = _obstacles.Boxes;
         for (var pass = 0; pass < 4; pass++)
         {
             var moved = false;
-            for (var i = 0; i < _obstacles.Count; i++)
+            // The capsule and its box follow the place, so they are worked out again only after a push.
+            var capsule = At(position);
+            var box = capsule.Bounds;
+            for (var i = 0; i < count; i++)
             {
-                var capsule = At(position);
-                if (Apart(capsule.Bounds, _obstacles.Boxes[i], ClearlyApart)) continue;
+                if (Apart(box, boxes[i], ClearlyApart)) continue;
                 var gap = _obstacles.Separation(i, capsule, position, out var n);
                 if (gap >= 0) continue;
                 var depth = Gap - gap;
@@ -167,6 +171,8 @@ public sealed class CharacterController : CapsuleCollider
                     var len = flat.Length();
                     position += flat / len * (depth / len);
                 }
+                capsule = At(position);
+                box = capsule.Bounds;
             }
             if (!moved) return;
         }
