@@ -359,7 +359,10 @@ internal sealed partial class ColliderGrid(PoseClock poses)
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v / CellSize, -1e6f, 1e6f));
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    // A long's hash folds its halves together, which for plain (x, z) halves is x ^ z: a level's cells
+    // would crowd into a few buckets. Spreading x through the low half keeps every key distinct (z is
+    // comes back by the same xor) and the buckets even.
+    private static long Key(int x, int z) => ((long)x << 32) | ((uint)z ^ ((uint)x * 0x9E3779B1u));
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }
