@@ -121,6 +121,6 @@ internal static class ShapeDistance
     {
         var t = DeepestOnSegment(capsule.A, capsule.B, other);
         var p = Vector3.Lerp(capsule.A, capsule.B, t);
-        return PointDistance(other, p, out normal, out _) - capsule.Radius;
+        return PointDistance(other, p, Vector3.Zero, out normal) - capsule.Radius;
     }
 }
