@@ -269,7 +269,9 @@ public sealed class Transform
     {
         var now = _clock.Changes;
         if (_checkedAt == now) return _worldCount;
-        var parentCount = _parent?.Fresh() ?? 0;
+        // A parent already checked since the last change anywhere needs no call (siblings read one after another).
+        var parent = _parent;
+        var parentCount = parent == null ? 0 : parent._checkedAt == now ? parent._worldCount : parent.Fresh();
         _checkedAt = now;
         if (_worldFor == _localChanges && _worldParent == _parent && _worldParentCount == parentCount) return _worldCount;
         if (_localFor != _localChanges)
