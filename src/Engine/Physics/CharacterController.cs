@@ -85,7 +85,16 @@ public sealed class CharacterController : CapsuleCollider
         area.Expand(2f * (MathF.Max(stepOffset, 0) + MathF.Max(skinWidth, 0) + 0.05f));
         var registry = gameObject.World.Physics.Registry;
         _obstacles = registry.Obstacles;
-        registry.GatherObstacles(this, area, _obstacles.Colliders);
+        // The move never meets what hangs below it, so the grid need not gather its own parts.
+        registry.Grid.OwnPartsOf = transform;
+        try
+        {
+            registry.GatherObstacles(this, area, _obstacles.Colliders);
+        }
+        finally
+        {
+            registry.Grid.OwnPartsOf = null;
+        }
         _obstacles.Shape();
     }
 

@@ -72,6 +72,29 @@ public class ColliderGridTests
         Assert.True(walker.isGrounded);
     }
 
+    // A move leaves its own parts out of what it gathers; that must stop with the move, and never
+    // reach another figure's parts, which stand in its way.
+    [Fact]
+    public void A_move_meets_another_figures_parts_and_casts_after_it_still_meet_its_own()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var all = new List<Collider>();
+        var walker = Character("Walker", Vector3.Zero, all);
+        var other = Character("Other", new Vector3(0, 0, 2), all);
+        // Capsules as enemies have them: casts pass through them to the parts.
+        walker.Mover.isTrigger = true;
+        other.Mover.isTrigger = true;
+        f.T.Step();
+
+        for (var i = 0; i < 30; i++) walker.Mover.Move(new Vector3(0, -0.01f, 0.1f));
+
+        var z = walker.Mover.transform.position.Z;
+        Assert.InRange(z, 1.2f, 2f - 0.1f - 0.34f);
+        Assert.True(Physics.Raycast(new Vector3(3, 1.3f, z), -Vector3.UnitX, out var hit, 10f));
+        Assert.StartsWith("Walker", hit.collider.name);
+    }
+
     private sealed record Shapes(List<Collider> All, List<Transform> Parents, List<Collider> Children, List<Figure> Figures, List<Collider> Crowd);
 
     // A character: a capsule on the root, parts on a chain of bones below it.

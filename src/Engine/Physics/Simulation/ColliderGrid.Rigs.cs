@@ -117,11 +117,18 @@ internal sealed partial class ColliderGrid
         return reach;
     }
 
+    /// <summary>
+    /// While set, the parts hanging below this character are left out of what queries gather: its move
+    /// drops everything below itself, so they would only be sorted and thrown away.
+    /// </summary>
+    public Transform? OwnPartsOf;
+
     // A rig whose ball the query clearly misses has no part the caller would keep: it is left out whole.
     private void Take(GridRig rig, List<Collider> into)
     {
         if (rig.QueryStamp == _stamp) return;
         rig.QueryStamp = _stamp;
+        if (rig.Pivot.parent == OwnPartsOf && OwnPartsOf != null) return;
         if (!_query.MayMeet(rig.Box)) return;
         for (var i = 0; i < rig.Members.Count; i++) Take(rig.Members[i], into);
     }
