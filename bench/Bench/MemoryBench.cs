@@ -7,13 +7,15 @@ namespace Bench;
 /// <summary>
 /// Memory: the process's resident set (megabytes) where the other benchmarks stop, and the growth of
 /// level 30 played headless by the autopilot, restarting whenever it ends, over one hour of game time,
-/// both ends read after a full collection.
+/// both ends read after a full collection. The hour starts after ten minutes of play: the runtime
+/// goes on compiling rarely taken paths at full speed for about a minute of wall time, a one-off
+/// that a faster simulation would otherwise move into the hour.
 /// </summary>
 public static class MemoryBench
 {
     private const float Step = 1f / 60f;
     public const int HourOfFrames = 60 * 60 * 60;
-    private const int WarmUp = 3600;
+    private const int WarmUp = 10 * 60 * 60;
 
     public static double ResidentMegabytes()
     {
@@ -21,7 +23,7 @@ public static class MemoryBench
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
-    /// <summary>Resident and managed-heap growth, in megabytes, from the end of a minute's warm-up to the end of the hour.</summary>
+    /// <summary>Resident and managed-heap growth, in megabytes, from the end of ten minutes' warm-up to the end of the hour.</summary>
     public static (double Resident, double Heap) HeadlessGrowth(int frames)
     {
         var world = GameSetup.CreateWorld(new MemoryPrefs(), new NoHost(), TimeProvider.System, seed: 7);
