@@ -44,6 +44,7 @@ internal sealed partial class ColliderGrid(PoseClock poses)
     private readonly List<Collider> _marked = new(1024);
     private int _stamp;
     private int _seq;
+    private int _count;
     private int _minX = int.MaxValue, _maxX = int.MinValue, _minZ = int.MaxValue, _maxZ = int.MinValue;
 
     public void Add(Collider c)
@@ -52,6 +53,15 @@ internal sealed partial class ColliderGrid(PoseClock poses)
         c.Seq = ++_seq;
         c.Grid = this;
         c.GridDirty = false;
+        // A rig's part has no cells of its own until the rig lets it go (a ragdoll at death): its node
+        // list is made now, with the level, so that moment allocates nothing.
+        c.Span.Nodes ??= new int[4];
+        // A query takes each collider once, so buffers as long as the grid's colliders never grow in play.
+        if (++_count > _keys.Length)
+        {
+            Array.Resize(ref _keys, _keys.Length * 2);
+            _sorted = new Collider?[_keys.Length];
+        }
         Bin(c);
     }
 
@@ -59,6 +69,7 @@ internal sealed partial class ColliderGrid(PoseClock poses)
     {
         if (c.Grid != this) return;
         if (c is CharacterController) (_characters, _characterChanges) = (_characters - 1, _characterChanges + 1);
+        _count--;
         Unbin(c);
         c.Grid = null;
         c.GridDirty = false;
