@@ -58,6 +58,12 @@ public sealed class PhysicsWorld
     /// </summary>
     public bool parallelIslands = true;
 
+    /// <summary>
+    /// Keep each dynamic body's place in the step between steps while no body came, went, turned kinematic
+    /// or changed parent. The results are the same to the bit either way; off deals them afresh each step.
+    /// </summary>
+    public bool keepBodyPlaces = true;
+
     /// <summary>Steps run in one frame at most; a longer backlog is dropped rather than stalling the game.</summary>
     public int maximumStepsPerFrame = 10;
 

@@ -20,17 +20,17 @@ internal static class BodyOrder
     /// game has moved; true when one of them is awake. <paramref name="into"/> holds the last step's on
     /// entry, and <paramref name="joined"/> the bodies registered since: only those can have a place or
     /// a simulated flag left, so the many animated bodies are read and not written. <paramref name="reparents"/>
-    /// is the world's count of parent changes, which no pass here moves.
+    /// is the world's count of parent changes, which no pass here moves; <paramref name="placedFor"/> the
+    /// count the places were last dealt for. With no body come, gone or turned kinematic and no parent
+    /// changed, every place stands as it was and only the simulated flags are cleared: as many bodies, none
+    /// new (a body that turned limp has no place; one that came back is among the joined), none moved.
     /// </summary>
-    public static bool Collect(List<Rigidbody> bodies, List<BodyState> joined, List<BodyState> into, List<BodyState> found, int[] perDepth, int reparents)
+    public static bool Collect(List<Rigidbody> bodies, List<BodyState> joined, List<BodyState> into, List<BodyState> found, int[] perDepth, int reparents, ref int placedFor, bool full)
     {
-        for (var i = 0; i < into.Count; i++) Reset(into[i]);
-        for (var i = 0; i < joined.Count; i++) Reset(joined[i]);
-        joined.Clear();
-        into.Clear();
         found.Clear();
         Array.Clear(perDepth);
         var awake = false;
+        var moved = full || joined.Count > 0 || placedFor != reparents;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -41,8 +41,20 @@ internal static class BodyOrder
             s.DepthOf(t, reparents, MaxDepth);
             perDepth[s.Depth + 1]++;
             awake |= s.Awake;
+            moved |= s.Index < 0;
             found.Add(s);
         }
+        if (!moved && found.Count == into.Count)
+        {
+            for (var i = 0; i < into.Count; i++) into[i].Simulating = false;
+            found.Clear();
+            return awake;
+        }
+        placedFor = reparents;
+        for (var i = 0; i < into.Count; i++) Reset(into[i]);
+        for (var i = 0; i < joined.Count; i++) Reset(joined[i]);
+        joined.Clear();
+        into.Clear();
         // One counting pass: each depth's first place follows the shallower ones.
         for (var d = 1; d < perDepth.Length; d++) perDepth[d] += perDepth[d - 1];
         CollectionsMarshal.SetCount(into, found.Count);

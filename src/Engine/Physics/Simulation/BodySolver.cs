@@ -18,6 +18,7 @@ internal sealed class BodySolver : IPartedWork
     private int _activeCount;
     private readonly List<BodyState> _found = new();
     private readonly int[] _depthCounts = BodyOrder.DepthCounts();
+    private int _placedFor = -1;
     private JointPair[] _joints = new JointPair[64];
     private int _jointCount;
     private JointPair[] _moving = new JointPair[64];
@@ -41,7 +42,7 @@ internal sealed class BodySolver : IPartedWork
     public void Simulate(float dt)
     {
         _physics.Registry.EnsureAttachments();
-        if (!BodyOrder.Collect(_physics.Bodies, _physics.Registry.JoinedBodies, _dynamic, _found, _depthCounts, _physics.Poses.Reparents))
+        if (!BodyOrder.Collect(_physics.Bodies, _physics.Registry.JoinedBodies, _dynamic, _found, _depthCounts, _physics.Poses.Reparents, ref _placedFor, !_physics.keepBodyPlaces))
         {
             // Every body sleeps: nothing to group, wake or move.
             Array.Clear(_active, 0, _activeCount);
