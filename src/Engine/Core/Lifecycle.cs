@@ -137,31 +137,12 @@ public sealed class Lifecycle
     // Only components with a frame call of their own are in these lists, in creation order like the rest.
     // One guard covers the whole loop, which resumes after a component that threw: the same isolation
     // as a guarded call per component, without a call and a switch per component per frame.
-    internal void RunUpdates()
-    {
-        var components = _updating;
-        var count = components.Count;
-        var i = 0;
-        while (i < count)
-        {
-            try
-            {
-                for (; i < count; i++)
-                {
-                    var c = components[i];
-                    if (c.Live && c.Started) c.Update();
-                }
-            }
-            catch (Exception e)
-            {
-                Faults.Report(components[i++], nameof(Phase.Update), e);
-            }
-        }
-    }
+    internal void RunUpdates() => RunFrameCalls(_updating, late: false);
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() => RunFrameCalls(_lateUpdating, late: true);
+
+    private static void RunFrameCalls(List<Component> components, bool late)
     {
-        var components = _lateUpdating;
         var count = components.Count;
         var i = 0;
         while (i < count)
@@ -171,12 +152,14 @@ public sealed class Lifecycle
                 for (; i < count; i++)
                 {
                     var c = components[i];
-                    if (c.Live && c.Started) c.LateUpdate();
+                    if (!c.Live || !c.Started) continue;
+                    if (late) c.LateUpdate();
+                    else c.Update();
                 }
             }
             catch (Exception e)
             {
-                Faults.Report(components[i++], nameof(Phase.LateUpdate), e);
+                Faults.Report(components[i++], late ? nameof(Phase.LateUpdate) : nameof(Phase.Update), e);
             }
         }
     }
