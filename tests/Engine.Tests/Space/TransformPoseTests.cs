@@ -26,14 +26,7 @@ public class TransformPoseTests
         _ = leaf.localToWorldMatrix;
         _ = leaf.rotation;
 
-        switch (change)
-        {
-            case Change.Grandparent: top.localRotation = Transform.Euler(30, 0, 0); break;
-            case Change.ParentScale: middle.localScale = new Vector3(2, 1, 3); break;
-            case Change.Reparent: middle.SetParent(other); break;
-            case Change.Unparent: leaf.SetParent(null); break;
-            case Change.Own: leaf.localRotation = Transform.Euler(0, 0, 45); break;
-        }
+        Apply(change, top, middle, leaf, other);
 
         Assert.Equal(Expected(leaf), leaf.localToWorldMatrix);
         Assert.Equal(ExpectedRotation(leaf), leaf.rotation);
@@ -67,14 +60,7 @@ public class TransformPoseTests
         // Read twice, so each pose is both worked out and then trusted as checked, before the change.
         foreach (var t in chain.Concat(chain)) _ = t.localToWorldMatrix;
 
-        switch (change)
-        {
-            case Change.Grandparent: top.localRotation = Transform.Euler(30, 0, 0); break;
-            case Change.ParentScale: middle.localScale = new Vector3(2, 1, 3); break;
-            case Change.Reparent: middle.SetParent(other); break;
-            case Change.Unparent: leaf.SetParent(null); break;
-            case Change.Own: leaf.localRotation = Transform.Euler(0, 0, 45); break;
-        }
+        Apply(change, top, middle, leaf, other);
 
         foreach (var t in chain)
         {
@@ -86,7 +72,7 @@ public class TransformPoseTests
         Assert.Equal(Expected(leaf), leaf.localToWorldMatrix);
     }
 
-    public enum Part
+    public enum PoseField
     {
         Position,
         Rotation,
@@ -95,34 +81,46 @@ public class TransformPoseTests
 
     // A set that repeats the pose is skipped; one that only looks the same (-0 for 0) must still be kept, bit for bit.
     [Theory]
-    [InlineData(Part.Position, true)]
-    [InlineData(Part.Rotation, true)]
-    [InlineData(Part.Scale, false)]
-    public void Setting_a_pose_keeps_the_bits_it_was_given(Part part, bool toNegativeZero)
+    [InlineData(PoseField.Position, true)]
+    [InlineData(PoseField.Rotation, true)]
+    [InlineData(PoseField.Scale, false)]
+    public void Setting_a_pose_keeps_the_bits_it_was_given(PoseField field, bool toNegativeZero)
     {
         var (_, _, leaf, _) = Chain();
         var (first, second) = toNegativeZero ? (0f, -0f) : (-0f, 0f);
-        Set(leaf, part, first);
+        Set(leaf, field, first);
         _ = leaf.localToWorldMatrix;
-        Set(leaf, part, second);
+        Set(leaf, field, second);
 
-        var stored = part switch
+        var stored = field switch
         {
-            Part.Position => leaf.localPosition.X,
-            Part.Rotation => leaf.localRotation.X,
+            PoseField.Position => leaf.localPosition.X,
+            PoseField.Rotation => leaf.localRotation.X,
             _ => leaf.localScale.X,
         };
         Assert.Equal(BitConverter.SingleToInt32Bits(second), BitConverter.SingleToInt32Bits(stored));
         Assert.Equal(Expected(leaf), leaf.localToWorldMatrix);
     }
 
-    private static void Set(Transform t, Part part, float x)
+    private static void Set(Transform t, PoseField field, float x)
     {
-        switch (part)
+        switch (field)
         {
-            case Part.Position: t.localPosition = new Vector3(x, 0, 2); break;
-            case Part.Rotation: t.localRotation = new Quaternion(x, 0, 0, 1); break;
+            case PoseField.Position: t.localPosition = new Vector3(x, 0, 2); break;
+            case PoseField.Rotation: t.localRotation = new Quaternion(x, 0, 0, 1); break;
             default: t.localScale = new Vector3(x, 1, 1); break;
+        }
+    }
+
+    private static void Apply(Change change, Transform top, Transform middle, Transform leaf, Transform other)
+    {
+        switch (change)
+        {
+            case Change.Grandparent: top.localRotation = Transform.Euler(30, 0, 0); break;
+            case Change.ParentScale: middle.localScale = new Vector3(2, 1, 3); break;
+            case Change.Reparent: middle.SetParent(other); break;
+            case Change.Unparent: leaf.SetParent(null); break;
+            case Change.Own: leaf.localRotation = Transform.Euler(0, 0, 45); break;
         }
     }
 
